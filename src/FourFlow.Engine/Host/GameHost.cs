@@ -1,0 +1,99 @@
+using FourFlow.Engine.Input;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Platform;
+using FourFlow.Engine.Rendering;
+using FourFlow.Engine.Scenes;
+using FourFlow.Engine.Timing;
+
+namespace FourFlow.Engine.Host;
+
+/// <summary>
+/// Runs the engine on one backend. <see cref="RunFrame"/> is the whole frame, in its fixed order;
+/// one host runs at a time, and disposing it destroys every object it made.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly World world = new();
+    private readonly SceneDirector director;
+    private readonly InputState input = new();
+
+    public GameHost(IBackend backend)
+    {
+        if (Current is not null) throw new InvalidOperationException("Another GameHost is running; dispose it first.");
+        Backend = backend;
+        director = new SceneDirector(world);
+        Current = this;
+        World.MakeCurrent(world);
+        SceneDirector.MakeCurrent(director);
+        InputSystem.State = input;
+        Time.Reset();
+        Application.Reset();
+        WorldRenderer.Reset();
+        WorldRenderer.Metrics = backend.Text;
+        Clipboard.Backend = backend.Clipboard;
+        foreach (var name in backend.Renderer.ShaderNames) Shader.Declare(name);
+        Screen.Update(backend.ScreenWidth, backend.ScreenHeight, backend.ScreenDpi);
+    }
+
+    public static GameHost? Current { get; private set; }
+
+    public IBackend Backend { get; }
+
+    /// <summary>Stages that UI layers and tools add: called in the UI-dispatch phase, and to draw over the world.</summary>
+    public List<IFrameStage> Stages { get; } = [];
+
+    public long FrameCount => Time.FrameCount;
+
+    /// <summary>Loads the first scene at once, before any frame runs.</summary>
+    public void Start(string sceneName) => director.Switch(sceneName);
+
+    /// <summary>One frame: input, UI dispatch, first frame, per frame, routines, render, GUI, destruction, scene switch.</summary>
+    public void RunFrame()
+    {
+        Time.Advance(Backend.NextFrameTime());
+        Screen.Update(Backend.ScreenWidth, Backend.ScreenHeight, Backend.ScreenDpi);
+        input.BeginFrame();
+        Backend.PollInput(input);
+        foreach (var stage in Stages.ToArray()) stage.Dispatch();
+        world.RunFirstFrame();
+        world.RunFrame();
+        world.Routines.RunFrame();
+        var renderer = Backend.Renderer;
+        WorldRenderer.Render(renderer);
+        foreach (var stage in Stages.ToArray()) stage.Draw(renderer);
+        world.RunGui();
+        foreach (var stage in Stages.ToArray()) stage.AfterGui(renderer);
+        renderer.EndFrame();
+        world.FlushDestroyed();
+        director.ProcessPending();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> ran.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        var frames = 0;
+        while (!Backend.CloseRequested && !Application.QuitRequested && (maxFrames is null || frames < maxFrames))
+        {
+            RunFrame();
+            frames++;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Current != this) return;
+        try
+        {
+            world.DestroyAll();
+        }
+        finally
+        {
+            Camera.ResetAll();
+            WorldRenderer.Reset();
+            Clipboard.Backend = null;
+            Current = null;
+            World.MakeCurrent(null);
+            SceneDirector.MakeCurrent(null);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using FourFlow.Engine.Mathematics;
+using FourFlow.Engine.Rendering;
+
+namespace FourFlow.Engine.Host;
+
+/// <summary>Draws nothing, but keeps the last finished frame's draws so tests can see what a player would.</summary>
+public sealed class HeadlessRenderer : IRenderer
+{
+    private List<QuadDraw> quads = [];
+    private List<TextDraw> texts = [];
+    private List<QuadDraw> frameQuads = [];
+    private List<TextDraw> frameTexts = [];
+    private int clipDepth;
+
+    /// <summary>Quads of the last finished frame, in drawing order.</summary>
+    public IReadOnlyList<QuadDraw> Quads => quads;
+
+    /// <summary>Texts of the last finished frame, in drawing order.</summary>
+    public IReadOnlyList<TextDraw> Texts => texts;
+
+    public Color Background { get; private set; }
+
+    public IEnumerable<string> ShaderNames => KnownShaders;
+
+    /// <summary>The shader names the desktop backend offers; headless offers the same.</summary>
+    public static readonly string[] KnownShaders = ["Sprites/Default", "Custom/BlockGlowEffect", "Custom/EndNodeFlash"];
+
+    public void BeginFrame(Color background)
+    {
+        Background = background;
+        frameQuads = [];
+        frameTexts = [];
+        clipDepth = 0;
+    }
+
+    public void DrawQuad(in QuadDraw quad) => frameQuads.Add(quad);
+
+    public void DrawText(in TextDraw text) => frameTexts.Add(text);
+
+    public void PushClip(Rect rect) => clipDepth++;
+
+    public void PopClip()
+    {
+        if (clipDepth == 0) throw new InvalidOperationException("PopClip without a matching PushClip.");
+        clipDepth--;
+    }
+
+    public void EndFrame()
+    {
+        quads = frameQuads;
+        texts = frameTexts;
+    }
+
+    public bool SaveScreenshot(string path) => false;
+}

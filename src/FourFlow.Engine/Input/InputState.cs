@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace FourFlow.Engine.Input;
+
+/// <summary>
+/// Everything the devices said this frame, filled by the backend once per frame before any game code
+/// runs. Positions are pixels with the origin at the bottom-left of the window.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressed = [];
+    private readonly HashSet<Key> released = [];
+    private readonly bool[] buttonsHeld = new bool[3];
+    private readonly bool[] buttonsPressed = new bool[3];
+    private readonly bool[] buttonsReleased = new bool[3];
+
+    public bool MousePresent { get; set; } = true;
+    public bool TouchscreenPresent { get; set; }
+    public bool KeyboardPresent { get; set; } = true;
+
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Wheel movement this frame; positive scrolls up.</summary>
+    public float WheelDelta { get; set; }
+
+    /// <summary>Fingers on the screen this frame, the primary touch first.</summary>
+    public List<TouchPoint> Touches { get; } = [];
+
+    /// <summary>Characters typed this frame, in order (text input, including Chinese from an input method).</summary>
+    public List<int> TypedCharacters { get; } = [];
+
+    public bool IsHeld(Key key) => held.Contains(key);
+    public bool WasPressed(Key key) => pressed.Contains(key);
+    public bool WasReleased(Key key) => released.Contains(key);
+
+    /// <summary>Mouse buttons: 0 left, 1 right, 2 middle.</summary>
+    public bool IsButtonHeld(int button) => InRange(button) && buttonsHeld[button];
+    public bool WasButtonPressed(int button) => InRange(button) && buttonsPressed[button];
+    public bool WasButtonReleased(int button) => InRange(button) && buttonsReleased[button];
+
+    /// <summary>Starts a new frame: presses and releases of the last frame are forgotten, held keys stay.</summary>
+    public void BeginFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        Array.Clear(buttonsPressed);
+        Array.Clear(buttonsReleased);
+        WheelDelta = 0;
+        TypedCharacters.Clear();
+        // Ended fingers leave; the others stand still until told otherwise.
+        Touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        for (var i = 0; i < Touches.Count; i++) Touches[i] = Touches[i] with { Phase = TouchPhase.Stationary };
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && held.Add(key)) pressed.Add(key);
+        else if (!down && held.Remove(key)) released.Add(key);
+    }
+
+    public void SetButton(int button, bool down)
+    {
+        if (!InRange(button) || buttonsHeld[button] == down) return;
+        buttonsHeld[button] = down;
+        if (down) buttonsPressed[button] = true;
+        else buttonsReleased[button] = true;
+    }
+
+    /// <summary>Sets a finger's state this frame, adding it when new.</summary>
+    public void SetTouch(int id, Vector2 position, TouchPhase phase)
+    {
+        var index = Touches.FindIndex(t => t.Id == id);
+        var touch = new TouchPoint(id, position, phase);
+        if (index >= 0) Touches[index] = touch;
+        else Touches.Add(touch);
+    }
+
+    private static bool InRange(int button) => button is >= 0 and < 3;
+}

@@ -1,0 +1,8 @@
+namespace FourFlow.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

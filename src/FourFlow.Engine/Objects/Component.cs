@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace FourFlow.Engine.Objects;
+
+/// <summary>
+/// A part of a scene object with a life cycle. Hooks run in this order: creation, enable,
+/// first frame, then per-frame and GUI passes each frame, disable, destruction.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private bool enabled = true;
+    internal bool created;
+    internal bool isEnabledNow;
+    internal bool firstFrameDone;
+    internal bool firstFrameQueued;
+    internal long order;
+
+    /// <summary>The object this component sits on; set before creation runs.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>Whether the component wants its per-frame calls; the object must also be active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            SceneObject?.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && SceneObject is { ActiveInHierarchy: true };
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    /// <summary>Runs once, inside AddComponent or Instantiate, before the caller sets anything.</summary>
+    protected internal virtual void OnCreate() { }
+
+    /// <summary>Runs when the component becomes enabled and its object active in the hierarchy.</summary>
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>Runs once in the next frame's first-frame phase, before the first per-frame call.</summary>
+    protected internal virtual void OnFirstFrame() { }
+
+    /// <summary>Runs every frame while enabled and active, after the first-frame phase.</summary>
+    protected internal virtual void OnFrame() { }
+
+    /// <summary>Runs every frame in the immediate-mode GUI pass, after rendering.</summary>
+    protected internal virtual void OnGui() { }
+
+    /// <summary>Runs when the component stops being enabled and active, and before destruction.</summary>
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Runs once when the component or its object is destroyed.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
+}

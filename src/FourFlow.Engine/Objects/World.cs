@@ -1,0 +1,332 @@
+using FourFlow.Engine.Routines;
+
+namespace FourFlow.Engine.Objects;
+
+/// <summary>
+/// Every live object of one host: registration in creation order, the life-cycle queues and
+/// deferred destruction. The host owns it; game code reaches it through the static helpers.
+/// </summary>
+internal sealed class World
+{
+    private static World? current;
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Component> frameComponents = [];
+    private readonly List<Component> guiComponents = [];
+    private readonly List<Component> firstFrameQueue = [];
+    private readonly List<EngineObject> destroyQueue = [];
+    private long nextOrder;
+    private int dormantDepth;
+    private bool needsCompaction;
+
+    public static World Current => current ?? throw new InvalidOperationException("No engine host is running: create a GameHost first.");
+
+    public static bool HasCurrent => current is not null;
+
+    public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>Roots of the live hierarchy, in creation order.</summary>
+    public IEnumerable<SceneObject> Roots => objects.Where(o => !o.isDestroyed && o.Transform.Parent is null);
+
+    public int ObjectCount => objects.Count(o => !o.isDestroyed);
+
+    public static void MakeCurrent(World? world) => current = world;
+
+    /// <summary>Runs <paramref name="build"/> with every new object dormant (no callbacks, not found).</summary>
+    public T BuildDormant<T>(Func<T> build)
+    {
+        dormantDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            dormantDepth--;
+        }
+    }
+
+    /// <summary>As <see cref="BuildDormant"/>, outside any scene being built (template prototypes are nobody's).</summary>
+    public T BuildDetached<T>(Func<T> build)
+    {
+        var previous = dormantCollector;
+        dormantCollector = null;
+        dormantDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            dormantDepth--;
+            dormantCollector = previous;
+        }
+    }
+
+    public bool IsBuildingDormant => dormantDepth > 0;
+
+    private List<SceneObject>? dormantCollector;
+
+    /// <summary>Runs a scene builder dormant and answers every object it made, in creation order.</summary>
+    public List<SceneObject> BuildDormantCollect(Action build)
+    {
+        var previous = dormantCollector;
+        var made = new List<SceneObject>();
+        dormantCollector = made;
+        try
+        {
+            BuildDormant(() =>
+            {
+                build();
+                return 0;
+            });
+        }
+        finally
+        {
+            dormantCollector = previous;
+        }
+
+        return made;
+    }
+
+    public void Register(SceneObject obj)
+    {
+        if (IsBuildingDormant)
+        {
+            obj.isDormant = true;
+            dormantCollector?.Add(obj);
+            return;
+        }
+
+        obj.order = nextOrder++;
+        objects.Add(obj);
+    }
+
+    /// <summary>Wakes a dormant subtree: registers it, runs creation and enable hooks in hierarchy order.</summary>
+    public void AwakenTree(SceneObject root)
+    {
+        var all = new List<SceneObject>();
+        Collect(root, all);
+        foreach (var obj in all)
+        {
+            obj.isDormant = false;
+            obj.order = nextOrder++;
+            objects.Add(obj);
+        }
+
+        foreach (var obj in all)
+        {
+            foreach (var component in obj.Components.ToArray()) Awaken(component);
+        }
+    }
+
+    public void Awaken(Component component)
+    {
+        if (component.created) return;
+        component.created = true;
+        component.order = nextOrder++;
+        if (HookTable.HasFrame(component)) frameComponents.Add(component);
+        if (HookTable.HasGui(component)) guiComponents.Add(component);
+        component.OnCreate();
+        RefreshEnabled(component);
+    }
+
+    public void RefreshEnabled(Component component)
+    {
+        if (!component.created || component.isDestroyed) return;
+        var should = component.IsActiveAndEnabled;
+        if (should == component.isEnabledNow) return;
+        component.isEnabledNow = should;
+        if (should)
+        {
+            if (!component.firstFrameDone && !component.firstFrameQueued)
+            {
+                component.firstFrameQueued = true;
+                firstFrameQueue.Add(component);
+            }
+
+            component.OnEnable();
+        }
+        else
+        {
+            component.OnDisable();
+        }
+    }
+
+    public void RefreshSubtree(SceneObject root)
+    {
+        foreach (var component in root.Components.ToArray()) RefreshEnabled(component);
+        foreach (var child in root.Transform.Children.ToArray()) RefreshSubtree(child.SceneObject);
+    }
+
+    public void RunFirstFrame()
+    {
+        if (firstFrameQueue.Count == 0) return;
+        var batch = firstFrameQueue.ToArray();
+        firstFrameQueue.Clear();
+        foreach (var component in batch)
+        {
+            if (component.isDestroyed || component.isPendingDestroy || component.SceneObject.isPendingDestroy) continue;
+            if (!component.isEnabledNow)
+            {
+                // Not enabled any more: it gets its first frame once it is enabled again.
+                component.firstFrameQueued = false;
+                continue;
+            }
+
+            component.firstFrameQueued = false;
+            component.firstFrameDone = true;
+            component.OnFirstFrame();
+        }
+    }
+
+    public void RunFrame() => RunEach(frameComponents, c => c.OnFrame());
+
+    public void RunGui() => RunEach(guiComponents, c => c.OnGui());
+
+    public void ScheduleDestroy(EngineObject obj)
+    {
+        if (obj.isPendingDestroy) return;
+        obj.isPendingDestroy = true;
+        destroyQueue.Add(obj);
+    }
+
+    /// <summary>End of frame: destroys everything scheduled, including what destruction hooks schedule.</summary>
+    public void FlushDestroyed()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+
+        Compact();
+    }
+
+    public void DestroyNow(EngineObject obj)
+    {
+        if (obj.isDestroyed) return;
+        switch (obj)
+        {
+            case SceneObject sceneObject:
+                DestroyTree(sceneObject);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                break;
+        }
+
+        needsCompaction = true;
+    }
+
+    /// <summary>Destroys every live root not kept across loads (the scene switch).</summary>
+    public void DestroySceneObjects()
+    {
+        foreach (var root in Roots.Where(r => !r.keepAcrossLoads).ToList()) DestroyNow(root);
+        Compact();
+    }
+
+    /// <summary>Tears everything down when the host goes, so stale references read as not alive.</summary>
+    public void DestroyAll()
+    {
+        foreach (var root in Roots.ToList()) DestroyNow(root);
+        destroyQueue.Clear();
+        Compact();
+    }
+
+    public List<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var obj in objects)
+        {
+            if (obj.isDestroyed || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            foreach (var c in obj.Components)
+            {
+                if (c is T t && !c.isDestroyed) list.Add(t);
+            }
+        }
+
+        return list;
+    }
+
+    public T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.isDestroyed || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            foreach (var c in obj.Components)
+            {
+                if (c is T t && !c.isDestroyed) return t;
+            }
+        }
+
+        return null;
+    }
+
+    private void DestroyTree(SceneObject root)
+    {
+        var all = new List<SceneObject>();
+        Collect(root, all);
+        foreach (var obj in all)
+        {
+            foreach (var component in obj.Components.ToArray()) Disable(component);
+        }
+
+        foreach (var obj in all)
+        {
+            foreach (var component in obj.Components.ToArray()) FinishComponent(component);
+            obj.isDestroyed = true;
+        }
+
+        root.Transform.DetachFromParent();
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        Disable(component);
+        FinishComponent(component);
+        component.SceneObject.RemoveComponentEntry(component);
+    }
+
+    private static void Disable(Component component)
+    {
+        if (!component.isEnabledNow || component.isDestroyed) return;
+        component.isEnabledNow = false;
+        component.OnDisable();
+    }
+
+    private void FinishComponent(Component component)
+    {
+        if (component.isDestroyed) return;
+        component.isDestroyed = true;
+        Routines.StopAll(component);
+        if (component.created) component.OnDestroy();
+    }
+
+    private static void Collect(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, into);
+    }
+
+    private void RunEach(List<Component> list, Action<Component> call)
+    {
+        // Components added during the pass wait for the next frame.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.isDestroyed || !c.isEnabledNow || !c.firstFrameDone) continue;
+            call(c);
+        }
+    }
+
+    private void Compact()
+    {
+        if (!needsCompaction) return;
+        needsCompaction = false;
+        objects.RemoveAll(o => o.isDestroyed);
+        frameComponents.RemoveAll(c => c.isDestroyed);
+        guiComponents.RemoveAll(c => c.isDestroyed);
+    }
+}

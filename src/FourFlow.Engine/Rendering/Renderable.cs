@@ -1,0 +1,39 @@
+using FourFlow.Engine.Objects;
+
+namespace FourFlow.Engine.Rendering;
+
+/// <summary>Something drawn in the world: sorted by layer, then order, then creation.</summary>
+public abstract class Renderable : Component
+{
+    private string sortingLayerName = "Default";
+    private int sortingOrder;
+
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = value;
+            WorldRenderer.MarkUnsorted();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            WorldRenderer.MarkUnsorted();
+        }
+    }
+
+    internal long CreationOrder => order;
+
+    protected internal override void OnEnable() => WorldRenderer.Add(this);
+
+    protected internal override void OnDisable() => WorldRenderer.Remove(this);
+
+    /// <summary>Emits this frame's draws through the camera view.</summary>
+    internal abstract void Draw(in CameraView view, IRenderer renderer);
+}

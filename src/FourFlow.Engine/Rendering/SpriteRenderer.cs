@@ -1,0 +1,82 @@
+using System.Numerics;
+using FourFlow.Engine.Mathematics;
+
+namespace FourFlow.Engine.Rendering;
+
+/// <summary>Draws a sprite at its object's placement, tinted, optionally flipped and with a material.</summary>
+public sealed class SpriteRenderer : Renderable
+{
+    private Material? material;
+    private bool materialIsOwn;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>This renderer's own material: reading a shared one makes a private copy first.</summary>
+    public Material? Material
+    {
+        get
+        {
+            if (material is not null && !materialIsOwn)
+            {
+                material = new Material(material);
+                materialIsOwn = true;
+            }
+
+            return material;
+        }
+        set
+        {
+            material = value;
+            materialIsOwn = value is not null;
+        }
+    }
+
+    /// <summary>The material as set, shared with other renderers; changing it changes them all.</summary>
+    public Material? SharedMaterial
+    {
+        get => material;
+        set
+        {
+            material = value;
+            materialIsOwn = false;
+        }
+    }
+
+    internal override void Draw(in CameraView view, IRenderer renderer)
+    {
+        if (Sprite is not { } sprite) return;
+        var scale = Transform.LossyScale;
+        var size = sprite.WorldSize * new Vector2(scale.X, scale.Y);
+        var rotation = Transform.Rotation;
+        var position = Transform.Position;
+        var offset = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * size;
+        if (rotation != 0)
+        {
+            var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+            offset = new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
+        }
+
+        var center = new Vector2(position.X, position.Y) + offset;
+        var radius = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.75f;
+        var bounds = view.WorldBounds;
+        if (center.X + radius < bounds.X || center.X - radius > bounds.XMax || center.Y + radius < bounds.Y || center.Y - radius > bounds.YMax) return;
+
+        var ppu = view.PixelsPerUnit;
+        renderer.DrawQuad(new QuadDraw(
+            sprite.Texture,
+            sprite.Source,
+            view.ToPixels(center),
+            new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * ppu,
+            -rotation,
+            Color,
+            material,
+            FlipX ^ (size.X < 0),
+            FlipY ^ (size.Y < 0)));
+    }
+}

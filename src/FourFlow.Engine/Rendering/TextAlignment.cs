@@ -1,0 +1,8 @@
+namespace FourFlow.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using FourFlow.Engine.Mathematics;
+
+namespace FourFlow.Engine.Rendering;
+
+/// <summary>A line of text placed in the world, such as the number on a block; centred on its object vertically.</summary>
+public sealed class WorldText : Renderable
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Line height in world units.</summary>
+    public float FontSize { get; set; } = 0.5f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool Bold { get; set; }
+
+    /// <summary>Where the object's position sits on the line: at its left end, centre or right end.</summary>
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    internal override void Draw(in CameraView view, IRenderer renderer)
+    {
+        if (Text.Length == 0) return;
+        var position = Transform.Position;
+        var anchor = new Vector2(position.X, position.Y);
+        var size = FontSize * MathF.Abs(Transform.LossyScale.Y) * view.PixelsPerUnit;
+        if (size < 1f) return;
+        var extent = WorldRenderer.Metrics.Measure(Text, size, Bold);
+        var bounds = view.WorldBounds;
+        var halfWorld = extent.X / view.PixelsPerUnit;
+        if (anchor.X + halfWorld < bounds.X || anchor.X - halfWorld > bounds.XMax || anchor.Y + FontSize < bounds.Y || anchor.Y - FontSize > bounds.YMax) return;
+
+        var pixel = view.ToPixels(anchor);
+        var left = Alignment switch
+        {
+            TextAlignment.Left => pixel.X,
+            TextAlignment.Right => pixel.X - extent.X,
+            _ => pixel.X - extent.X / 2f,
+        };
+        renderer.DrawText(new TextDraw(Text, new Vector2(left, pixel.Y - extent.Y / 2f), size, Color, Bold));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Collections;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Timing;
+
+namespace FourFlow.Engine.Routines;
+
+/// <summary>Steps every running routine once per frame, in the order they were started.</summary>
+internal sealed class RoutineScheduler
+{
+    private List<Routine> routines = [];
+
+    public int RunningCount => routines.Count(r => r.IsRunning);
+
+    public Routine Start(Component owner, IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var routine = new Routine(owner, steps);
+        if (!owner.IsAlive())
+        {
+            routine.Stop();
+            return routine;
+        }
+
+        routines.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner) routine.Stop();
+        }
+    }
+
+    /// <summary>The routine phase of a frame; routines started during it get their next step next frame.</summary>
+    public void RunFrame()
+    {
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (!routine.IsRunning) continue;
+            if (!routine.Owner.IsAlive())
+            {
+                routine.Stop();
+                continue;
+            }
+
+            if (IsWaitOver(routine)) Step(routine);
+        }
+
+        if (routines.Exists(r => !r.IsRunning)) routines = routines.FindAll(r => r.IsRunning);
+    }
+
+    private static bool IsWaitOver(Routine routine)
+    {
+        var laterFrame = Time.FrameCount > routine.waitFrame;
+        return routine.waitingOn switch
+        {
+            null => laterFrame,
+            SecondsWait w => laterFrame && Now(w.Scaled) - routine.waitStart >= w.Seconds,
+            Routine other => !other.IsRunning,
+            IAsyncRequest request => request.IsDone,
+            _ => laterFrame,
+        };
+    }
+
+    private static double Now(bool scaled) => scaled ? Time.TimeSinceStart : Time.UnscaledTimeSinceStart;
+
+    private static void Step(Routine routine)
+    {
+        while (routine.IsRunning)
+        {
+            var top = routine.frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                routine.Stop();
+                EngineErrors.Report($"routine of {routine.Owner}", ex);
+                return;
+            }
+
+            if (!routine.IsRunning) return; // stopped from inside its own step
+            if (!moved)
+            {
+                routine.frames.Pop();
+                if (routine.frames.Count == 0) routine.IsFinished = true;
+                continue;
+            }
+
+            var yielded = top.Current;
+            if (yielded is IEnumerator inner)
+            {
+                routine.frames.Push(inner);
+                continue;
+            }
+
+            if (yielded is Routine other && !other.IsRunning) continue;
+            if (yielded is IAsyncRequest { IsDone: true }) continue;
+
+            routine.waitingOn = yielded;
+            routine.waitFrame = Time.FrameCount;
+            routine.waitStart = yielded is SecondsWait w ? Now(w.Scaled) : 0;
+            return;
+        }
+    }
+}
