@@ -126,7 +126,7 @@ internal sealed class World
         component.order = nextOrder++;
         if (HookTable.HasFrame(component)) frameComponents.Add(component);
         if (HookTable.HasGui(component)) guiComponents.Add(component);
-        component.OnCreate();
+        Call(component, static c => c.OnCreate());
         RefreshEnabled(component);
     }
 
@@ -144,11 +144,11 @@ internal sealed class World
                 firstFrameQueue.Add(component);
             }
 
-            component.OnEnable();
+            Call(component, static c => c.OnEnable());
         }
         else
         {
-            component.OnDisable();
+            Call(component, static c => c.OnDisable());
         }
     }
 
@@ -175,13 +175,13 @@ internal sealed class World
 
             component.firstFrameQueued = false;
             component.firstFrameDone = true;
-            component.OnFirstFrame();
+            Call(component, static c => c.OnFirstFrame());
         }
     }
 
-    public void RunFrame() => RunEach(frameComponents, c => c.OnFrame());
+    public void RunFrame() => RunEach(frameComponents, static c => c.OnFrame());
 
-    public void RunGui() => RunEach(guiComponents, c => c.OnGui());
+    public void RunGui() => RunEach(guiComponents, static c => c.OnGui());
 
     public void ScheduleDestroy(EngineObject obj)
     {
@@ -292,7 +292,7 @@ internal sealed class World
     {
         if (!component.isEnabledNow || component.isDestroyed) return;
         component.isEnabledNow = false;
-        component.OnDisable();
+        Call(component, static c => c.OnDisable());
     }
 
     private void FinishComponent(Component component)
@@ -300,7 +300,20 @@ internal sealed class World
         if (component.isDestroyed) return;
         component.isDestroyed = true;
         Routines.StopAll(component);
-        if (component.created) component.OnDestroy();
+        if (component.created) Call(component, static c => c.OnDestroy());
+    }
+
+    /// <summary>Runs one hook; a throwing hook is reported and the frame goes on.</summary>
+    private static void Call(Component component, Action<Component> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception ex) when (ex is not EngineCallbackException)
+        {
+            EngineErrors.Report(component.ToString(), ex);
+        }
     }
 
     private static void Collect(SceneObject obj, List<SceneObject> into)
@@ -317,7 +330,7 @@ internal sealed class World
         {
             var c = list[i];
             if (c.isDestroyed || !c.isEnabledNow || !c.firstFrameDone) continue;
-            call(c);
+            Call(c, call);
         }
     }
 

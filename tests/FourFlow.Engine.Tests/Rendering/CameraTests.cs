@@ -1,0 +1,98 @@
+using System.Numerics;
+using FourFlow.Engine.Host;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
+
+namespace FourFlow.Engine.Tests.Rendering;
+
+public sealed class CameraTests : IDisposable
+{
+    private readonly HeadlessSession session = new();
+
+    public void Dispose() => session.Dispose();
+
+    private Camera MakeCamera(int width, int height, float size, Vector3 position)
+    {
+        session.Backend.ScreenWidth = width;
+        session.Backend.ScreenHeight = height;
+        var obj = new SceneObject("camera");
+        obj.Transform.Position = position;
+        var camera = obj.AddComponent<Camera>();
+        camera.OrthographicSize = size;
+        session.Step();
+        return camera;
+    }
+
+    // Screen origin is the bottom-left pixel; world y points up; the screen height spans 2 × size.
+    [Theory]
+    [InlineData(1080, 1920, 10f, 0f, 0f, 540f, 960f, 0f, 0f)]
+    [InlineData(1080, 1920, 10f, 0f, 0f, 0f, 0f, -5.625f, -10f)]
+    [InlineData(1080, 1920, 10f, 25f, 25f, 1080f, 1920f, 30.625f, 35f)]
+    [InlineData(540, 960, 5f, 2f, -3f, 270f, 0f, 2f, -8f)]
+    [InlineData(1920, 1080, 4f, 0f, 0f, 1920f, 540f, 7.1111f, 0f)]
+    [InlineData(1000, 1000, 1f, 0f, 0f, 750f, 250f, 0.5f, -0.5f)]
+    public void Screen_and_world_map_onto_each_other(int width, int height, float size, float camX, float camY, float sx, float sy, float wx, float wy)
+    {
+        var camera = MakeCamera(width, height, size, new Vector3(camX, camY, -10));
+
+        var world = camera.ScreenToWorld(new Vector2(sx, sy));
+        Assert.Equal(wx, world.X, 3);
+        Assert.Equal(wy, world.Y, 3);
+
+        var back = camera.WorldToScreen(world);
+        Assert.Equal(sx, back.X, 2);
+        Assert.Equal(sy, back.Y, 2);
+    }
+
+    [Fact]
+    public void Sprites_are_drawn_in_layer_then_order_then_creation_order_and_culled_outside_the_view()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        SortingLayers.Define("Floor", "Default", "Top");
+        var sprite = Sprite.White;
+        SpriteRenderer Add(string layer, int order, float x = 0)
+        {
+            var obj = new SceneObject($"{layer}{order}");
+            obj.Transform.Position = new Vector3(x, 0, 0);
+            var r = obj.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingLayerName = layer;
+            r.SortingOrder = order;
+            return r;
+        }
+
+        var top = Add("Top", -5);
+        var floorHigh = Add("Floor", 3);
+        var floorLow = Add("Floor", -1);
+        var defaultTwin1 = Add("Default", 0);
+        var defaultTwin2 = Add("Default", 0);
+        Add("Default", 0, x: 100); // far outside the view
+        top.Color = new Mathematics.Color(1, 0, 0);
+        floorHigh.Color = new Mathematics.Color(0, 1, 0);
+        floorLow.Color = new Mathematics.Color(0, 0, 1);
+        defaultTwin1.Color = new Mathematics.Color(1, 1, 0);
+        defaultTwin2.Color = new Mathematics.Color(0, 1, 1);
+        session.Step();
+
+        Assert.Equal(
+            [floorLow.Color, floorHigh.Color, defaultTwin1.Color, defaultTwin2.Color, top.Color],
+            session.Backend.Draws.Quads.Select(q => q.Tint));
+        SortingLayers.Define("Default");
+    }
+
+    [Fact]
+    public void A_sprite_quad_lands_at_its_pixel_position_and_size()
+    {
+        MakeCamera(1080, 1920, 10f, Vector3.Zero);
+        var obj = new SceneObject("tile");
+        obj.Transform.Position = new Vector3(1, 1, 0);
+        obj.Transform.LocalScale = new Vector3(2, 2, 1);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.White; // 4 px at 4 px per unit: one unit
+        session.Step();
+
+        var quad = Assert.Single(session.Backend.Draws.Quads);
+        Assert.Equal(new Vector2(540 + 96, 960 - 96), quad.Center);
+        Assert.Equal(new Vector2(192, 192), quad.Size);
+    }
+}
