@@ -44,12 +44,11 @@ public static class SoundEffectClips
     private static SoundBuffer Tick(float amplitude) =>
         new SoundBuffer(0.1f).Note(0, 0.015f, 1000f, amplitude, Timbre.Noise, attack: 0.001f, decay: 0.003f);
 
+    private static readonly Timbre[] processTimbres = [Timbre.Warm, Timbre.Sine, Timbre.Bell];
+
     // One family for all node kinds: the pitch walks the pentatonic scale, the timbre changes every ten kinds.
-    private static SoundBuffer Process(int kind)
-    {
-        Timbre[] timbres = [Timbre.Warm, Timbre.Sine, Timbre.Bell];
-        return new SoundBuffer(0.16f).Note(0, 0.16f, Pitch.Pentatonic(3 + kind % 10), 0.6f, timbres[kind / 10], decay: 0.05f);
-    }
+    private static SoundBuffer Process(int kind) =>
+        new SoundBuffer(0.16f).Note(0, 0.16f, Pitch.Pentatonic(3 + kind % 10), 0.6f, processTimbres[kind / 10], decay: 0.05f);
 
     private static SoundBuffer Fanfare()
     {
