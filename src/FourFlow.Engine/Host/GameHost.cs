@@ -1,3 +1,4 @@
+using FourFlow.Engine.Audio;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
@@ -31,6 +32,7 @@ public sealed class GameHost : IDisposable
         WorldRenderer.Reset();
         WorldRenderer.Metrics = backend.Text;
         Clipboard.Backend = backend.Clipboard;
+        AudioOutput.Device = backend.Audio;
         foreach (var name in backend.Renderer.ShaderNames) Shader.Declare(name);
         Screen.Update(backend.ScreenWidth, backend.ScreenHeight, backend.ScreenDpi);
     }
@@ -47,7 +49,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Loads the first scene at once, before any frame runs.</summary>
     public void Start(string sceneName) => director.Switch(sceneName);
 
-    /// <summary>One frame: input, UI dispatch, first frame, per frame, routines, render, GUI, destruction, scene switch.</summary>
+    /// <summary>One frame: input, UI dispatch, first frame, per frame, routines, audio, render, GUI, destruction, scene switch.</summary>
     public void RunFrame()
     {
         Time.Advance(Backend.NextFrameTime());
@@ -58,6 +60,7 @@ public sealed class GameHost : IDisposable
         world.RunFirstFrame();
         world.RunFrame();
         world.Routines.RunFrame();
+        Backend.Audio.Update();
         var renderer = Backend.Renderer;
         WorldRenderer.Render(renderer);
         foreach (var stage in Stages.ToArray()) stage.Draw(renderer);
@@ -91,6 +94,7 @@ public sealed class GameHost : IDisposable
             Camera.ResetAll();
             WorldRenderer.Reset();
             Clipboard.Backend = null;
+            AudioOutput.Device = null;
             Current = null;
             World.MakeCurrent(null);
             SceneDirector.MakeCurrent(null);

@@ -1,3 +1,4 @@
+using FourFlow.Engine.Audio;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
@@ -6,7 +7,7 @@ namespace FourFlow.Engine.Host;
 
 /// <summary>
 /// A real backend without a window: a fixed frame time, scripted input applied frame by frame,
-/// fixed text metrics, recorded draws and an in-memory clipboard.
+/// fixed text metrics, recorded draws and sounds, and an in-memory clipboard.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
@@ -34,6 +35,10 @@ public sealed class HeadlessBackend : IBackend
     public MemoryClipboard MemoryClipboard { get; } = new();
 
     public IClipboard Clipboard => MemoryClipboard;
+
+    public HeadlessAudio Sounds { get; } = new();
+
+    public IAudioDevice Audio => Sounds;
 
     public float NextFrameTime() => FrameTime;
 

@@ -1,3 +1,4 @@
+using FourFlow.Engine.Audio;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
@@ -29,4 +30,7 @@ public interface IBackend : IDisposable
     ITextMetrics Text { get; }
 
     IClipboard Clipboard { get; }
+
+    /// <summary>Sound output; silent when the platform has none.</summary>
+    IAudioDevice Audio { get; }
 }

@@ -1,0 +1,70 @@
+using FourFlow.Engine.Audio;
+
+namespace FourFlow.Game.Content.Audio;
+
+/// <summary>
+/// A mono mix that notes are added to. A looping buffer wraps note tails around to its start,
+/// so the clip it makes loops without a seam.
+/// </summary>
+public sealed class SoundBuffer
+{
+    public const int SAMPLE_RATE = 22050;
+
+    // Every note fades in and out over at least this long, so no note starts or ends with a click.
+    private const float EDGE_SECONDS = 0.004f;
+
+    private readonly float[] samples;
+    private readonly bool wrap;
+
+    public SoundBuffer(float seconds, bool wrap = false)
+    {
+        samples = new float[Math.Max(1, (int)MathF.Round(seconds * SAMPLE_RATE))];
+        this.wrap = wrap;
+    }
+
+    /// <summary>Adds a note: attack, then an exponential decay with <paramref name="decay"/> seconds per 1/e; the pitch glides to <paramref name="endFrequency"/>.</summary>
+    public SoundBuffer Note(float start, float duration, float frequency, float amplitude, Timbre timbre = Timbre.Sine,
+        float attack = 0.005f, float decay = 0.1f, float? endFrequency = null)
+    {
+        var first = (int)(start * SAMPLE_RATE);
+        var count = (int)(duration * SAMPLE_RATE);
+        var edge = Math.Max(attack, EDGE_SECONDS);
+        var glideTo = endFrequency ?? frequency;
+        var noise = new Random(first * 31 + (int)frequency);
+        var phase = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var t = (float)i / SAMPLE_RATE;
+            var index = first + i;
+            if (wrap) index %= samples.Length;
+            else if (index >= samples.Length) break;
+            var f = frequency + (glideTo - frequency) * t / duration;
+            phase += f / SAMPLE_RATE;
+            var envelope = MathF.Min(1f, t / edge) * MathF.Exp(-t / decay) * MathF.Min(1f, (duration - t) / EDGE_SECONDS);
+            samples[index] += amplitude * envelope * Shape(timbre, phase, t, noise);
+        }
+
+        return this;
+    }
+
+    /// <summary>The mix scaled so its loudest sample reaches <paramref name="peak"/>.</summary>
+    public AudioClip ToClip(string name, float peak = 0.8f)
+    {
+        var loudest = samples.Max(MathF.Abs);
+        var scale = loudest > 0 ? peak / loudest : 0f;
+        return new AudioClip(name, samples.Select(s => s * scale).ToArray(), SAMPLE_RATE);
+    }
+
+    private static float Shape(Timbre timbre, double phase, float t, Random noise)
+    {
+        var p = (float)(phase % 1.0) * MathF.Tau;
+        return timbre switch
+        {
+            Timbre.Warm => MathF.Sin(p) + 0.3f * MathF.Sin(2 * p),
+            Timbre.Bell => MathF.Sin(p) + 0.4f * MathF.Sin(p * 2.76f) * MathF.Exp(-t / 0.05f),
+            Timbre.Reed => MathF.Sin(p) + 0.33f * MathF.Sin(3 * p) + 0.2f * MathF.Sin(5 * p),
+            Timbre.Noise => (float)(noise.NextDouble() * 2 - 1),
+            _ => MathF.Sin(p),
+        };
+    }
+}
