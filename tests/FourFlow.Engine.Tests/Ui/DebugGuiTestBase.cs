@@ -38,7 +38,7 @@ public abstract class DebugGuiTestBase : IDisposable
     public void Dispose() => s.Dispose();
 
     /// <summary>A GUI point (origin top-left) as the input devices report it (origin bottom-left).</summary>
-    protected static Vector2 Input(float x, float y) => new(x, Screen.Height - y);
+    protected static Vector2 Input(Vector2 gui) => new(gui.X, Screen.Height - gui.Y);
 
     /// <summary>Top-left corners of the texts drawn last frame, by text.</summary>
     protected Vector2 TextAt(string text) => s.Backend.Draws.Texts.Single(t => t.Text == text).Position;
