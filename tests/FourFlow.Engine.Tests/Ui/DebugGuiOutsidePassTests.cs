@@ -41,6 +41,19 @@ public sealed class DebugGuiOutsidePassTests : DebugGuiTestBase
     }
 
     [Fact]
+    public void A_gui_pass_cut_short_by_an_exception_is_closed_by_the_next_frame()
+    {
+        var inFrame = new List<bool>();
+        Gui = () => throw new InvalidOperationException("boom");
+        Assert.Throws<InvalidOperationException>(() => s.Step());
+        Gui = null;
+        Frame = () => inFrame.Add(DebugGui.IsInGuiPass);
+        s.Step();
+
+        Assert.Equal([false], inFrame);
+    }
+
+    [Fact]
     public void Calls_without_a_running_host_are_harmless()
     {
         s.Dispose();

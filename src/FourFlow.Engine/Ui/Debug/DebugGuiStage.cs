@@ -36,6 +36,8 @@ internal sealed class DebugGuiStage : IFrameStage
 
     public void Dispatch()
     {
+        // A frame that threw in the GUI pass never closed it; nothing may draw into it now.
+        Pass = null;
         clickedButton = null;
         var record = UiInputRecord.Current;
         if (PrimaryPointer.TryGetPress(out var press))
