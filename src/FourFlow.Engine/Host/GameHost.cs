@@ -5,6 +5,7 @@ using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Timing;
+using FourFlow.Engine.Ui.Debug;
 
 namespace FourFlow.Engine.Host;
 
@@ -35,6 +36,7 @@ public sealed class GameHost : IDisposable
         AudioOutput.Device = backend.Audio;
         foreach (var name in backend.Renderer.ShaderNames) Shader.Declare(name);
         Screen.Update(backend.ScreenWidth, backend.ScreenHeight, backend.ScreenDpi);
+        Stages.Add(new DebugGuiStage(backend));
     }
 
     public static GameHost? Current { get; private set; }

@@ -11,7 +11,8 @@ namespace FourFlow.Engine.Host;
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
-    private readonly Queue<Action<InputState>> nextFrameInput = new();
+    // Index 0 holds the changes for the next poll, index 1 those for the poll after it, and so on.
+    private readonly List<List<Action<InputState>>> scheduledInput = [];
 
     public string Name => "headless";
 
@@ -43,11 +44,22 @@ public sealed class HeadlessBackend : IBackend
     public float NextFrameTime() => FrameTime;
 
     /// <summary>Changes to apply to the device state at the next frame's poll; several calls add up in order.</summary>
-    public void OnNextFrame(Action<InputState> change) => nextFrameInput.Enqueue(change);
+    public void OnNextFrame(Action<InputState> change) => OnLaterFrame(0, change);
+
+    /// <summary>Changes for a later frame's poll: 0 is the next frame, 1 the frame after it, and so on.</summary>
+    public void OnLaterFrame(int framesAfterNext, Action<InputState> change)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(framesAfterNext);
+        while (scheduledInput.Count <= framesAfterNext) scheduledInput.Add([]);
+        scheduledInput[framesAfterNext].Add(change);
+    }
 
     public void PollInput(InputState state)
     {
-        while (nextFrameInput.Count > 0) nextFrameInput.Dequeue()(state);
+        if (scheduledInput.Count == 0) return;
+        var changes = scheduledInput[0];
+        scheduledInput.RemoveAt(0);
+        foreach (var change in changes) change(state);
     }
 
     public void Dispose() { }

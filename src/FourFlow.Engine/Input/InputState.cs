@@ -30,6 +30,9 @@ public sealed class InputState
     /// <summary>Characters typed this frame, in order (text input, including Chinese from an input method).</summary>
     public List<int> TypedCharacters { get; } = [];
 
+    /// <summary>Whether this frame's press and release landed on UI; set during UI dispatch.</summary>
+    public UiInputRecord Ui { get; } = new();
+
     public bool IsHeld(Key key) => held.Contains(key);
     public bool WasPressed(Key key) => pressed.Contains(key);
     public bool WasReleased(Key key) => released.Contains(key);
@@ -48,6 +51,7 @@ public sealed class InputState
         Array.Clear(buttonsReleased);
         WheelDelta = 0;
         TypedCharacters.Clear();
+        Ui.Clear();
         // Ended fingers leave; the others stand still until told otherwise.
         Touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         for (var i = 0; i < Touches.Count; i++) Touches[i] = Touches[i] with { Phase = TouchPhase.Stationary };
