@@ -1,3 +1,4 @@
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Host;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Mathematics;
@@ -45,7 +46,8 @@ public sealed class DebugGuiOutsidePassTests : DebugGuiTestBase
     {
         var inFrame = new List<bool>();
         Gui = () => throw new InvalidOperationException("boom");
-        Assert.Throws<InvalidOperationException>(() => s.Step());
+        var thrown = Assert.Throws<EngineCallbackException>(() => s.Step());
+        Assert.IsType<InvalidOperationException>(thrown.InnerException);
         Gui = null;
         Frame = () => inFrame.Add(DebugGui.IsInGuiPass);
         s.Step();
