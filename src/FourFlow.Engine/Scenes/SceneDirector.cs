@@ -28,7 +28,7 @@ internal sealed class SceneDirector(World world)
     /// <summary>Old objects go (kept ones stay), the builder runs, new objects wake, then the after-load event.</summary>
     public void Switch(string name)
     {
-        var build = Scenes.Builder(name) ?? throw new InvalidOperationException($"Scene \"{name}\" is not registered.");
+        var build = SceneLoader.Builder(name) ?? throw new InvalidOperationException($"Scene \"{name}\" is not registered.");
         world.DestroySceneObjects();
         ActiveName = name;
         var made = world.BuildDormantCollect(build);

@@ -3,7 +3,6 @@ using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Tests.Objects;
-using EngineScenes = FourFlow.Engine.Scenes.Scenes;
 
 namespace FourFlow.Engine.Tests.Scenes;
 
@@ -14,8 +13,8 @@ public sealed class SceneLoadTests : IDisposable
     public SceneLoadTests()
     {
         Recorder.Journal.Clear();
-        EngineScenes.Register("One", () => BuildWith("one"));
-        EngineScenes.Register("Two", () => BuildWith("two"));
+        SceneLoader.Register("One", () => BuildWith("one"));
+        SceneLoader.Register("Two", () => BuildWith("two"));
     }
 
     public void Dispose() => session.Dispose();
@@ -32,15 +31,15 @@ public sealed class SceneLoadTests : IDisposable
     {
         session.Host.Start("One");
         var events = new List<string>();
-        EngineScenes.Loaded += name => events.Add($"loaded:{name}:{string.Join(",", Recorder.Journal)}");
+        SceneLoader.Loaded += name => events.Add($"loaded:{name}:{string.Join(",", Recorder.Journal)}");
         session.Step();
         Recorder.Journal.Clear();
 
-        EngineScenes.Load("Two");
-        Assert.Equal("One", EngineScenes.ActiveSceneName);
+        SceneLoader.Load("Two");
+        Assert.Equal("One", SceneLoader.ActiveSceneName);
         session.Step();
 
-        Assert.Equal("Two", EngineScenes.ActiveSceneName);
+        Assert.Equal("Two", SceneLoader.ActiveSceneName);
         Assert.Equal(["one:frame", "one:disable", "one:destroy", "two:create", "two:enable"], Recorder.Journal);
         Assert.Equal(["loaded:Two:one:frame,one:disable,one:destroy,two:create,two:enable"], events);
 
@@ -56,7 +55,7 @@ public sealed class SceneLoadTests : IDisposable
         var child = new SceneObject("child", kept.Transform).AddComponent<Recorder>();
         kept.KeepAcrossLoads();
 
-        EngineScenes.Load("Two");
+        SceneLoader.Load("Two");
         session.Step();
 
         Assert.True(child.IsAlive());
@@ -67,10 +66,10 @@ public sealed class SceneLoadTests : IDisposable
     public void An_unknown_scene_is_logged_and_nothing_changes()
     {
         session.Host.Start("One");
-        EngineScenes.Load("Nowhere");
+        SceneLoader.Load("Nowhere");
         session.Step();
 
-        Assert.Equal("One", EngineScenes.ActiveSceneName);
+        Assert.Equal("One", SceneLoader.ActiveSceneName);
         Assert.Contains(session.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Nowhere"));
     }
 

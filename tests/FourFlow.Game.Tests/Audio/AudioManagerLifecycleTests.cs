@@ -1,7 +1,7 @@
+using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Objects;
 using FourFlow.Game.Audio;
 using FourFlow.Game.Scenes;
-using SceneRegistry = FourFlow.Engine.Scenes.Scenes;
 
 namespace FourFlow.Game.Tests.Audio;
 
@@ -27,12 +27,12 @@ public sealed class AudioManagerLifecycleTests : IDisposable
     [Fact]
     public void The_service_survives_scene_loads_and_a_later_copy_removes_itself()
     {
-        SceneRegistry.Register("AudioA", () => AudioSceneData.CreateAudioManager());
-        SceneRegistry.Register("AudioB", () => AudioSceneData.CreateAudioManager());
+        SceneLoader.Register("AudioA", () => AudioSceneData.CreateAudioManager());
+        SceneLoader.Register("AudioB", () => AudioSceneData.CreateAudioManager());
         audio.Session.Host.Start("AudioA");
         var first = AudioManager.Instance;
 
-        SceneRegistry.Load("AudioB");
+        SceneLoader.Load("AudioB");
         audio.Session.Step(2);
 
         Assert.Same(first, AudioManager.Instance);

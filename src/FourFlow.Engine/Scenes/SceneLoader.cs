@@ -4,7 +4,7 @@ using FourFlow.Engine.Objects;
 namespace FourFlow.Engine.Scenes;
 
 /// <summary>Scenes by name: a registry of builders and the switch that runs at the end of a frame.</summary>
-public static class Scenes
+public static class SceneLoader
 {
     private static readonly Dictionary<string, Action> builders = [];
 

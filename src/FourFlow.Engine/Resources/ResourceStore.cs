@@ -6,7 +6,7 @@ namespace FourFlow.Engine.Resources;
 /// Assets by path ("UI/Themes/DefaultTheme"). The game registers a factory per path at start; the asset is
 /// made on its first load and the same object is answered afterwards.
 /// </summary>
-public static class Resources
+public static class ResourceStore
 {
     private static readonly Dictionary<string, Lazy<object?>> assets = new(StringComparer.Ordinal);
 
@@ -23,7 +23,7 @@ public static class Resources
         if (!assets.TryGetValue(path, out var asset)) return null;
         var value = asset.Value;
         if (value is T typed) return typed;
-        if (value is not null) Log.Warning($"Resources: \"{path}\" is a {value.GetType().Name}, not a {typeof(T).Name}.");
+        if (value is not null) Log.Warning($"ResourceStore: \"{path}\" is a {value.GetType().Name}, not a {typeof(T).Name}.");
         return null;
     }
 
@@ -40,7 +40,7 @@ public static class Resources
         }
         catch (Exception e)
         {
-            Log.Error($"Resources: making \"{path}\" failed: {e.Message}");
+            Log.Error($"ResourceStore: making \"{path}\" failed: {e.Message}");
             return null;
         }
     }
