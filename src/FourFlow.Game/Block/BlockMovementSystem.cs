@@ -167,7 +167,8 @@ public sealed class BlockMovementSystem : Behaviour
 
     private void MakeBlock()
     {
-        var obj = blockPrefab!.Instantiate(blockParent);
+        if (blockPrefab is null) return;
+        var obj = blockPrefab.Instantiate(blockParent);
         var block = obj.GetComponent<NumberBlock>();
         if (block is null)
         {
