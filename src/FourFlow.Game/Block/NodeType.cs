@@ -1,6 +1,6 @@
 namespace FourFlow.Game.Block;
 
-/// <summary>Node kinds; level files name them by member name, so names and values are fixed.</summary>
+/// <summary>Node kinds; level files name them by member name, so the numbers never change.</summary>
 public enum NodeType
 {
     None = 0,

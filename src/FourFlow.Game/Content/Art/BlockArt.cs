@@ -1,0 +1,31 @@
+using FourFlow.Engine.Mathematics;
+using FourFlow.Engine.Rendering;
+
+namespace FourFlow.Game.Content.Art;
+
+/// <summary>The block's body: a bright rounded square a bit smaller than a cell, with room around it for the glow.</summary>
+public static class BlockArt
+{
+    public const int Pixels = 96;
+
+    /// <summary>The body covers 0.85 of a cell.</summary>
+    public const float PixelsPerUnit = Pixels / 0.85f;
+
+    private static readonly Color Fill = new(0.30f, 0.62f, 0.98f);
+    private static readonly Color Highlight = new(0.62f, 0.84f, 1f);
+    private static readonly Color Rim = new(0.16f, 0.38f, 0.75f);
+
+    private static readonly Lazy<Sprite> body = new(() => Sprite.Generate("BlockBody", Pixels, Pixels, Shade, PixelsPerUnit));
+
+    public static Sprite Body => body.Value;
+
+    private static Color Shade(int x, int y)
+    {
+        // A transparent margin inside the sprite lets the glow shader find the edge by sampling alpha.
+        var d = ShapeMath.RoundedRectDistance(x, y, Pixels, Pixels, inset: 4f, radius: 20f);
+        var top = Math.Clamp(1f - y / (Pixels * 0.55f), 0f, 1f);
+        var fill = Color.Lerp(Fill, Highlight, top * top * 0.6f);
+        var colour = Color.Lerp(fill, Rim, ShapeMath.Coverage(MathF.Abs(d + 2f) - 1.5f));
+        return colour.WithAlpha(ShapeMath.Coverage(d));
+    }
+}

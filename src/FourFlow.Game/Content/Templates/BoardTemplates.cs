@@ -1,0 +1,48 @@
+using FourFlow.Engine.Mathematics;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
+using FourFlow.Engine.Templates;
+using FourFlow.Game.Block;
+using FourFlow.Game.Content.Art;
+using FourFlow.Game.Grid;
+
+namespace FourFlow.Game.Content.Templates;
+
+/// <summary>The templates of the board: the floor tile and the number block.</summary>
+public static class BoardTemplates
+{
+    public static readonly Template FloorTile = new("FloorTile", BuildFloorTile);
+
+    public static readonly Template Block = new("NumberBlock", BuildBlock);
+
+    private static SceneObject BuildFloorTile()
+    {
+        var root = new SceneObject("FloorTile");
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = FloorArt.MainSprites[0];
+        renderer.SortingLayerName = GameSortingLayers.Floor;
+        root.AddComponent<FloorTile>();
+        var random = root.AddComponent<RandomFloorSprite>();
+        random.mainSprites = FloorArt.MainSprites;
+        random.rareSprites = FloorArt.RareSprites;
+        return root;
+    }
+
+    private static SceneObject BuildBlock()
+    {
+        var root = new SceneObject("NumberBlock");
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = BlockArt.Body;
+        renderer.SortingLayerName = GameSortingLayers.Blocks;
+        root.AddComponent<NumberBlock>();
+
+        var label = new SceneObject("NumberText", root.Transform).AddComponent<WorldText>();
+        label.Text = "0";
+        label.FontSize = 0.6f;
+        label.Bold = true;
+        label.Color = Color.White;
+        label.SortingLayerName = GameSortingLayers.Blocks;
+        label.SortingOrder = 1;
+        return root;
+    }
+}

@@ -1,0 +1,110 @@
+using FourFlow.Engine.Logging;
+using FourFlow.Engine.Mathematics;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
+using FourFlow.Engine.Timing;
+
+namespace FourFlow.Game.Grid;
+
+/// <summary>The floor of one cell, with an additive overlay that fades in and pulses while the cell is highlighted.</summary>
+public sealed class FloorTile : Behaviour
+{
+    private const string OverlayShader = "Sprites/Default";
+    private const int BlendSourceAlpha = 5;
+    private const int BlendOne = 1;
+    private static bool warnedMissingShader;
+
+    public GridPoint gridPosition;
+    public Color highlightOverlayColor = new(1f, 0.5f, 0f, 0.8f);
+    public float transitionSpeed = 10f;
+    public bool enablePulse = true;
+    public float pulseSpeed = 3f;
+    public float pulseIntensity = 0.2f;
+
+    private SpriteRenderer? spriteRenderer;
+    private SceneObject? highlightOverlay;
+    private SpriteRenderer? highlightRenderer;
+    private bool isHighlighted;
+    private float currentAlpha;
+    private float targetAlpha;
+    private float pulseTime;
+
+    protected override void OnCreate()
+    {
+        spriteRenderer = GetComponent<SpriteRenderer>() ?? SceneObject.AddComponent<SpriteRenderer>();
+        spriteRenderer.SortingOrder = -1;
+
+        highlightOverlay = new SceneObject("HighlightOverlay", Transform);
+        highlightRenderer = highlightOverlay.AddComponent<SpriteRenderer>();
+        if (spriteRenderer.Sprite is not null) highlightRenderer.Sprite = spriteRenderer.Sprite;
+        highlightRenderer.SortingLayerName = spriteRenderer.SortingLayerName;
+        highlightRenderer.SortingOrder = spriteRenderer.SortingOrder + 1;
+        highlightRenderer.Material = MakeOverlayMaterial();
+        highlightRenderer.Color = highlightOverlayColor.WithAlpha(0f);
+    }
+
+    protected override void OnFrame()
+    {
+        if (highlightRenderer is null) return;
+        var dt = Time.DeltaTime;
+        if (MathF.Abs(currentAlpha - targetAlpha) > 0.01f)
+        {
+            var t = Math.Clamp(dt * transitionSpeed, 0f, 1f);
+            currentAlpha += (targetAlpha - currentAlpha) * t;
+        }
+
+        var shown = currentAlpha;
+        if (isHighlighted && enablePulse && currentAlpha > 0.1f)
+        {
+            pulseTime += dt * pulseSpeed;
+            shown = Math.Clamp(currentAlpha + pulseIntensity * MathF.Sin(pulseTime), 0f, 1f);
+        }
+
+        highlightRenderer.Color = highlightOverlayColor.WithAlpha(shown);
+    }
+
+    public void SetHighlighted(bool highlighted)
+    {
+        isHighlighted = highlighted;
+        if (highlighted)
+        {
+            pulseTime = 0f;
+            targetAlpha = highlightOverlayColor.A;
+        }
+        else
+        {
+            targetAlpha = 0f;
+        }
+    }
+
+    public bool IsHighlighted() => isHighlighted;
+
+    public void SetSprite(Sprite? sprite)
+    {
+        if (spriteRenderer is null || sprite is null) return;
+        spriteRenderer.Sprite = sprite;
+        if (highlightRenderer is not null) highlightRenderer.Sprite = sprite;
+    }
+
+    public void SetColor(Color color)
+    {
+        if (spriteRenderer is not null) spriteRenderer.Color = color;
+    }
+
+    private static Material? MakeOverlayMaterial()
+    {
+        var shader = Shader.Find(OverlayShader);
+        if (shader is null)
+        {
+            // Thousands of tiles share this fault; one line says it all.
+            if (!warnedMissingShader) Log.Warning($"FloorTile: 未找到 {OverlayShader} Shader，高亮使用默认混合");
+            warnedMissingShader = true;
+            return null;
+        }
+
+        var material = new Material(shader);
+        material.SetInt("_SrcBlend", BlendSourceAlpha);
+        material.SetInt("_DstBlend", BlendOne);
+        return material;
+    }
+}

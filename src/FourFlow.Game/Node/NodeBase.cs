@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Numerics;
+using FourFlow.Engine.Logging;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
+using FourFlow.Game.Audio;
+using FourFlow.Game.Block;
+using FourFlow.Game.Grid;
+
+namespace FourFlow.Game.Node;
+
+/// <summary>
+/// What every node kind has: kind, base cell, shape, rotation, open input and output sides and the queue
+/// of received blocks, with the helpers through which a kind takes, emits and returns blocks.
+/// </summary>
+public abstract class NodeBase : Behaviour
+{
+    public NodeType nodeType = NodeType.None;
+    public GridPoint gridPosition;
+    public bool isMovable = true;
+    public int rotation;
+    public List<GridPoint> baseOccupiedCells = [new GridPoint(0, 0)];
+    public bool[] baseEnabledInputs = new bool[4];
+    public bool[] baseEnabledOutputs = new bool[4];
+    public SpriteRenderer? spriteRenderer;
+    protected readonly Queue<NumberBlock> blockQueue = new();
+    protected bool isProcessing;
+
+    // Every block handed to this node and not yet sent on or returned: the queue and what the routine holds.
+    private readonly List<NumberBlock> heldBlocks = [];
+
+    /// <summary>Runs once when the node object is created; kinds call the base first, then set their kind and sides.</summary>
+    protected virtual void OnCreated()
+    {
+        spriteRenderer ??= GetComponent<SpriteRenderer>();
+        if (baseOccupiedCells is null || baseOccupiedCells.Count == 0) baseOccupiedCells = [new GridPoint(0, 0)];
+    }
+
+    /// <summary>A block arrived through a world side; the base queues it and starts the routine when idle.</summary>
+    public virtual void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        blockQueue.Enqueue(block);
+        if (!isProcessing) StartRoutine(ProcessBlockQueue());
+    }
+
+    /// <summary>The kind's routine that works the queue off; it sets and clears <see cref="isProcessing"/>.</summary>
+    protected abstract IEnumerator ProcessBlockQueue();
+
+    /// <summary>Runs when the node object is destroyed: the node hands back every block it holds.</summary>
+    protected virtual void OnDestroyed() => CleanupBlocks();
+
+    /// <summary>Empties the entry-side queue that a kind keeps in step with the block queue.</summary>
+    protected virtual void ClearEnterDirections() { }
+
+    protected sealed override void OnCreate() => OnCreated();
+
+    protected sealed override void OnDestroy() => OnDestroyed();
+
+    /// <summary>The block mover's hand-over: from here on the node owns the block.</summary>
+    internal void Receive(NumberBlock block, Direction fromDirection)
+    {
+        heldBlocks.Add(block);
+        OnBlockEnter(block, fromDirection);
+    }
+
+    /// <summary>Whether a block may enter through this world side (turned back by the rotation to the template's side).</summary>
+    public bool CanAcceptInput(Direction fromDirection)
+    {
+        if (!fromDirection.IsSide()) return false;
+        var local = RotateDirection(fromDirection, -rotation);
+        return baseEnabledInputs.Length > (int)local && baseEnabledInputs[(int)local];
+    }
+
+    /// <summary>Sends a block out through a side of the template: from the base cell's centre toward the neighbour on that side, or back to the pool.</summary>
+    protected void OutputBlock(NumberBlock block, Direction localDirection)
+    {
+        if (!localDirection.IsSide() || baseEnabledOutputs.Length <= (int)localDirection || !baseEnabledOutputs[(int)localDirection])
+        {
+            RecycleBlock(block);
+            Log.Warning($"节点{nodeType}尝试从未启用的方向{localDirection}输出");
+            return;
+        }
+
+        var grid = GridSystem.Instance!;
+        var worldSide = RotateDirection(localDirection, rotation);
+        var next = gridPosition + worldSide.ToStep();
+        if (!grid.IsInBounds(next))
+        {
+            RecycleBlock(block);
+            return;
+        }
+
+        // Sent on: a later clean-up of this node must leave the travelling block alone.
+        heldBlocks.Remove(block);
+        block.Position = grid.GridToWorld(gridPosition);
+        BlockMovementSystem.Instance!.StartBlockMovement(block, worldSide);
+    }
+
+    /// <summary>A new block standing at the point, already on the board's active list; null when the pool has none.</summary>
+    protected NumberBlock? SpawnNewBlock(Vector3 worldPos, int number, Direction? direction = null) =>
+        BlockMovementSystem.Instance!.SpawnBlock(worldPos, number, direction);
+
+    /// <summary>Hands a block back to the pool; skipped once the scene's block system is gone (scene unload).</summary>
+    protected void RecycleBlock(NumberBlock block)
+    {
+        heldBlocks.Remove(block);
+        var blocks = BlockMovementSystem.Instance;
+        if (blocks.IsAlive()) blocks.RecycleBlock(block);
+    }
+
+    public static Direction GetOppositeDirection(Direction dir) => dir switch
+    {
+        Direction.Up => Direction.Down,
+        Direction.Down => Direction.Up,
+        Direction.Left => Direction.Right,
+        Direction.Right => Direction.Left,
+        _ => dir,
+    };
+
+    public static GridPoint GetDirectionOffset(Direction dir) => dir.ToStep();
+
+    protected void PlayNodeProcessSound()
+    {
+        var audio = AudioManager.Instance;
+        if (audio.IsAlive()) audio.PlaySFX(nodeType.GetProcessSoundEffect());
+    }
+
+    /// <summary>Leaves the node idle and holding nothing: queued and in-hand blocks go back to the pool, its routines stop.</summary>
+    public void CleanupBlocks()
+    {
+        while (blockQueue.Count > 0)
+        {
+            var block = blockQueue.Dequeue();
+            if (block.IsAlive()) RecycleBlock(block);
+        }
+
+        foreach (var block in heldBlocks.ToList())
+        {
+            if (block.IsAlive()) RecycleBlock(block);
+        }
+
+        heldBlocks.Clear();
+        ClearEnterDirections();
+        StopAllRoutines();
+        isProcessing = false;
+    }
+
+    public List<GridPoint> GetRotatedOccupiedCells()
+    {
+        var cells = new List<GridPoint>(baseOccupiedCells.Count);
+        foreach (var offset in baseOccupiedCells) cells.Add(RotateOffset(offset, rotation));
+        return cells;
+    }
+
+    /// <summary>Turned clockwise by quarter turns: (x, y) becomes (y, −x) per turn; unchanged for 0 or fewer.</summary>
+    public static GridPoint RotateOffset(GridPoint offset, int rotationSteps)
+    {
+        if (rotationSteps <= 0) return offset;
+        for (var i = 0; i < (rotationSteps & 3); i++) offset = new GridPoint(offset.y, -offset.x);
+        return offset;
+    }
+
+    public static Direction RotateDirection(Direction dir, int rotationSteps) => dir.TurnClockwise(rotationSteps);
+
+    /// <summary>Turns the node clockwise on screen; occupancy is untouched, so turn a node before placing it.</summary>
+    public void SetRotation(int newRotation)
+    {
+        rotation = newRotation & 3;
+        Transform.Rotation = rotation * -90f;
+    }
+}
