@@ -35,7 +35,7 @@ public sealed class FontCoverage
             if (format == 4) ReadFormat4(font, best, set);
             else ReadFormat12(font, best, set);
         }
-        catch (ArgumentOutOfRangeException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             // A truncated table: keep what was read.
         }
