@@ -13,6 +13,9 @@ namespace FourFlow.Engine.RaylibBackend.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
     private readonly RaylibText text;
     private readonly ShaderLibrary shaders;
     private readonly GpuTextureCache textures = new();
@@ -85,10 +88,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!inFrame) return;
         FinishTarget();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         var size = new Vector2(target.Texture.Width, target.Texture.Height);
-        // Render targets are stored bottom-up.
+        // A plain copy: blending would darken pixels whose alpha translucent sprites lowered, and it
+        // covers the whole window, so no clear is needed. Render targets are stored bottom-up.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
         Raylib.EndDrawing();
         textures.EndFrame();
         hasFrame = true;
@@ -108,6 +114,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            // Alpha in the target is a by-product of blending; the window shows the frame opaque.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var written = Raylib.ExportImage(image, path);
             if (!written) Log.Warning($"Screenshot \"{path}\" could not be written.");
             return written;
