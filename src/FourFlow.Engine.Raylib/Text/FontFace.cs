@@ -46,12 +46,7 @@ internal sealed unsafe class FontFace : IDisposable
 
             return new FontFace(Path.GetFileNameWithoutExtension(path), bytes, coverage);
         }
-        catch (IOException e)
-        {
-            Log.Warning($"Font \"{path}\" could not be read ({e.Message}); text falls back to the next font.");
-            return null;
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Font \"{path}\" could not be read ({e.Message}); text falls back to the next font.");
             return null;
