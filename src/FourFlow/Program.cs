@@ -1,6 +1,40 @@
+using FourFlow.Engine.Host;
+using FourFlow.Engine.Logging;
+using FourFlow.Engine.RaylibBackend;
+using FourFlow.Engine.RaylibBackend.Rendering;
+using FourFlow.Game.Scenes;
+
 namespace FourFlow;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        var options = ProgramOptions.Parse(args);
+        if (options.CheckPng is { } png) return CheckPng(png);
+
+        SceneList.RegisterAll();
+        using var backend = options.Headless ? new HeadlessBackend() : (IBackend?)RaylibBackend.Open();
+        if (backend is null) return 1;
+        using var host = new GameHost(backend);
+        host.Start("MainMenu");
+        host.Run(options.Frames);
+        if (options.Screenshot is { } path && !backend.Renderer.SaveScreenshot(path))
+        {
+            Log.Error($"Screenshot \"{path}\" was not saved (the {backend.Name} backend has no picture to save).");
+            return 1;
+        }
+
+        return 0;
+    }
+
+    /// <summary>Exit code 0 when the PNG shows more than one colour: the smoke test's proof that something was drawn.</summary>
+    private static int CheckPng(string path)
+    {
+        var colours = PngInspector.CountColours(path);
+        if (colours is null) Log.Error($"\"{path}\" is missing or not a PNG this check can read.");
+        else if (colours < 2) Log.Error($"\"{path}\" holds a single colour: nothing was drawn.");
+        else Log.Info($"\"{path}\" holds more than one colour.");
+        return colours >= 2 ? 0 : 1;
+    }
 }

@@ -1,0 +1,10 @@
+namespace FourFlow.Game.Scenes;
+
+/// <summary>Every scene of the game by name; the executable and the tests call this once at start.</summary>
+public static class SceneList
+{
+    public static void RegisterAll()
+    {
+        Engine.Scenes.Scenes.Register("MainMenu", PlaceholderMenuScene.Build);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using FourFlow.Engine.Input;
+using FourFlow.Engine.RaylibBackend.Input;
+
+namespace FourFlow.Engine.Raylib.Tests;
+
+/// <summary>Keys reach the game one to one; fingers get their phases from frame to frame.</summary>
+public class InputMappingTests
+{
+    [Fact]
+    public void every_key_but_none_maps_to_one_distinct_raylib_key()
+    {
+        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).Order();
+        Assert.Equal(keys, KeyMap.All.Select(p => p.Key).Order());
+        Assert.Equal(KeyMap.All.Count, KeyMap.All.Select(p => p.Raylib).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(Key.Digit0, Raylib_cs.KeyboardKey.Zero)]
+    [InlineData(Key.Digit4, Raylib_cs.KeyboardKey.Four)]
+    [InlineData(Key.P, Raylib_cs.KeyboardKey.P)]
+    [InlineData(Key.Z, Raylib_cs.KeyboardKey.Z)]
+    [InlineData(Key.F12, Raylib_cs.KeyboardKey.F12)]
+    [InlineData(Key.Escape, Raylib_cs.KeyboardKey.Escape)]
+    public void ranges_line_up(Key key, Raylib_cs.KeyboardKey expected)
+    {
+        Assert.Equal(expected, KeyMap.All.Single(p => p.Key == key).Raylib);
+    }
+
+    [Fact]
+    public void a_finger_begins_moves_rests_and_ends()
+    {
+        var tracker = new TouchTracker();
+        var state = new InputState();
+        var phases = new List<TouchPhase>();
+        Vector2[][] frames = [[new(5, 5)], [new(9, 5)], [new(9, 5)], []];
+        foreach (var frame in frames)
+        {
+            state.BeginFrame();
+            tracker.Update(frame.Select(p => (7, p)).ToList(), state);
+            phases.Add(state.Touches.Single().Phase);
+        }
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended], phases);
+        Assert.Equal(new Vector2(9, 5), state.Touches.Single().Position);
+        state.BeginFrame();
+        Assert.Empty(state.Touches);
+        Assert.True(tracker.EverTouched);
+    }
+
+    [Fact]
+    public void no_finger_means_no_touchscreen()
+    {
+        var tracker = new TouchTracker();
+        tracker.Update([], new InputState());
+        Assert.False(tracker.EverTouched);
+    }
+}
