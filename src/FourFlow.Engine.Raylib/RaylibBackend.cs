@@ -1,3 +1,4 @@
+using FourFlow.Engine.Audio;
 using FourFlow.Engine.Host;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Logging;
@@ -86,6 +87,8 @@ public sealed class RaylibBackend : IBackend
 
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
+    public IAudioDevice Audio { get; } = new RaylibAudioDevice();
+
     public float NextFrameTime() => Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
 
     public void PollInput(InputState state) => input.Poll(state, ScreenHeight);
@@ -97,6 +100,7 @@ public sealed class RaylibBackend : IBackend
         renderer.Dispose();
         shaders.Dispose();
         text.Dispose();
+        Audio.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -1,3 +1,5 @@
+using FourFlow.Engine.Scenes;
+
 namespace FourFlow.Game.Scenes;
 
 /// <summary>Every scene of the game by name; the executable and the tests call this once at start.</summary>
@@ -5,6 +7,7 @@ public static class SceneList
 {
     public static void RegisterAll()
     {
-        Engine.Scenes.Scenes.Register("MainMenu", PlaceholderMenuScene.Build);
+        SceneLoader.Register("MainMenu", PlaceholderMenuScene.Build);
+        SceneLoader.Register("Playground", PlaygroundScene.Build);
     }
 }
