@@ -2,6 +2,7 @@ using FourFlow.Engine.Host;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.RaylibBackend;
 using FourFlow.Engine.RaylibBackend.Rendering;
+using FourFlow.Engine.Scenes;
 using FourFlow.Game.Scenes;
 
 namespace FourFlow;
@@ -17,7 +18,13 @@ public static class Program
         using var backend = options.Headless ? new HeadlessBackend() : (IBackend?)RaylibBackend.Open();
         if (backend is null) return 1;
         using var host = new GameHost(backend);
-        host.Start("MainMenu");
+        if (!SceneLoader.Exists(options.Scene))
+        {
+            Log.Error($"There is no scene \"{options.Scene}\"; starting \"MainMenu\".");
+            options = options with { Scene = "MainMenu" };
+        }
+
+        host.Start(options.Scene);
         host.Run(options.Frames);
         if (options.Screenshot is { } path && !backend.Renderer.SaveScreenshot(path))
         {

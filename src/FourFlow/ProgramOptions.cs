@@ -3,8 +3,8 @@ using FourFlow.Engine.Logging;
 
 namespace FourFlow;
 
-/// <summary>Command-line switches, mostly for CI: a frame limit, a final screenshot, no window, a PNG check.</summary>
-public sealed record ProgramOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng)
+/// <summary>Command-line switches, mostly for CI and development: a frame limit, a final screenshot, no window, a PNG check, the first scene.</summary>
+public sealed record ProgramOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng, string Scene = "MainMenu")
 {
     /// <summary>Parses the switches; an unknown or malformed one is logged and skipped.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -27,11 +27,15 @@ public sealed record ProgramOptions(int? Frames, string? Screenshot, bool Headle
                     options = options with { CheckPng = value };
                     i++;
                     break;
+                case "--scene" when value is not null:
+                    options = options with { Scene = value };
+                    i++;
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
                 default:
-                    Log.Warning($"Ignoring command-line argument \"{args[i]}\"; known: --frames N, --screenshot PATH, --headless, --check-png PATH.");
+                    Log.Warning($"Ignoring command-line argument \"{args[i]}\"; known: --frames N, --screenshot PATH, --headless, --check-png PATH, --scene NAME.");
                     break;
             }
         }
