@@ -4,6 +4,7 @@ using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Timing;
+using FourFlow.Engine.Ui;
 
 namespace FourFlow.Engine.Host;
 
@@ -33,6 +34,8 @@ public sealed class GameHost : IDisposable
         Clipboard.Backend = backend.Clipboard;
         foreach (var name in backend.Renderer.ShaderNames) Shader.Declare(name);
         Screen.Update(backend.ScreenWidth, backend.ScreenHeight, backend.ScreenDpi);
+        Ui = new UiRouter();
+        Stages.Add(Ui);
     }
 
     public static GameHost? Current { get; private set; }
@@ -41,6 +44,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Stages that UI layers and tools add: called in the UI-dispatch phase, and to draw over the world.</summary>
     public List<IFrameStage> Stages { get; } = [];
+
+    /// <summary>Orders and feeds every UI surface; the first stage, so UI takes the pointer before tools.</summary>
+    public UiRouter Ui { get; }
 
     public long FrameCount => Time.FrameCount;
 
