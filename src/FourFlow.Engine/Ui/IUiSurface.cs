@@ -25,7 +25,7 @@ public interface IUiSurface
 
     void PointerDown(UiNode node, Vector2 screenPoint);
 
-    /// <summary>The pointer moved while held after a press on this surface.</summary>
+    /// <summary>Where the pointer is while a press on this surface lasts, its release frame included.</summary>
     void PointerDrag(UiNode pressed, Vector2 screenPoint);
 
     /// <summary>The press ended: <paramref name="releasedOver"/> is this surface's node under the release, or null.</summary>

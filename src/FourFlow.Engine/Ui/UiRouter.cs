@@ -89,7 +89,7 @@ public sealed class UiRouter : IFrameStage
         var hit = HitTest(pointer.Position);
         SetHovered(pointer.Held || pointer.Released || input.Touches.Count == 0 ? hit : null);
         if (pointer.Pressed) Press(hit, pointer.Position);
-        else if (pointer.Held && pressed is { } held) held.Surface.PointerDrag(held.Node, pointer.Position);
+        else if (pressed is { } held) held.Surface.PointerDrag(held.Node, pointer.Position);
         if (hit is { } wheelTarget && input.WheelDelta != 0) wheelTarget.Surface.Wheel(wheelTarget.Node, input.WheelDelta);
         if (pointer.Released) Release(hit, pointer.Position);
     }
