@@ -42,8 +42,18 @@ public sealed class UiRouter : IFrameStage
     {
         if (!surfaces.Remove(surface)) return;
         unsorted = true;
-        if (hovered?.Surface == surface) hovered = null;
-        if (pressed?.Surface == surface) pressed = null;
+        if (hovered is { } h && h.Surface == surface)
+        {
+            hovered = null;
+            surface.PointerLeave(h.Node);
+        }
+
+        if (pressed is { } p && p.Surface == surface)
+        {
+            pressed = null;
+            surface.PointerUp(p.Node, null, default);
+        }
+
         if (focusOwner == surface) focusOwner = null;
     }
 

@@ -160,6 +160,23 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_a_document_mid_press_drops_its_hover_and_press_without_a_click()
+    {
+        var (doc, button, clicks) = ShowButton();
+        scene.Press(UiScene.Center(button));
+        scene.Session.Step();
+        Assert.Equal(Engine.Ui.InteractionState.Pressed, button.Interaction.State);
+
+        doc.SceneObject.SetActive(false);
+        doc.SceneObject.SetActive(true);
+        scene.Release(UiScene.Center(button));
+        scene.Session.Step();
+
+        Assert.Empty(clicks);
+        Assert.Equal(Engine.Ui.InteractionState.Hover, button.Interaction.State);
+    }
+
+    [Fact]
     public void A_throwing_click_handler_is_reported_as_an_engine_error()
     {
         var (_, button, _) = ShowButton();
