@@ -12,7 +12,6 @@ public class Element : UiNode
     private readonly List<string> classes = [];
     private readonly List<StyleSheet> styleSheets = [];
     private bool enabledSelf = true;
-    private PickingMode pickingMode;
     internal bool styleDirty = true;
     internal DocumentPanel? ownPanel;
 
@@ -114,11 +113,7 @@ public class Element : UiNode
     }
 
     /// <summary>Ignore lets hits through to what lies below, but the children still take them.</summary>
-    public PickingMode PickingMode
-    {
-        get => pickingMode;
-        set => pickingMode = value;
-    }
+    public PickingMode PickingMode { get; set; }
 
     // Queries: self and descendants, depth-first, parents before children.
     public T? Q<T>(string? name = null, string? className = null) where T : Element

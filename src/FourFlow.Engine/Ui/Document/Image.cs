@@ -7,6 +7,7 @@ namespace FourFlow.Engine.Ui.Document;
 public class Image : Element
 {
     private Sprite? sprite;
+    private Color tint = Color.White;
 
     public Sprite? Sprite
     {
@@ -20,13 +21,21 @@ public class Image : Element
     }
 
     /// <summary>Multiplies the picture's colours.</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint
+    {
+        get => tint;
+        set
+        {
+            tint = value;
+            MarkRepaint();
+        }
+    }
 
     internal override System.Numerics.Vector2? MeasureContent(float maxWidth) =>
         sprite is null ? null : new System.Numerics.Vector2(sprite.Width, sprite.Height);
 
     internal override void PaintContent(PaintContext context, Rect contentBox)
     {
-        if (sprite is not null) context.DrawList.DrawSprite(context.ToScreen(contentBox), sprite, context.Fade(Tint), sliced: true);
+        if (sprite is not null) context.DrawList.DrawSprite(context.ToScreen(contentBox), sprite, context.Fade(tint), sliced: true);
     }
 }
