@@ -5,6 +5,7 @@ using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Timing;
+using FourFlow.Engine.Ui;
 using FourFlow.Engine.Ui.Debug;
 
 namespace FourFlow.Engine.Host;
@@ -36,6 +37,8 @@ public sealed class GameHost : IDisposable
         AudioOutput.Device = backend.Audio;
         foreach (var name in backend.Renderer.ShaderNames) Shader.Declare(name);
         Screen.Update(backend.ScreenWidth, backend.ScreenHeight, backend.ScreenDpi);
+        Ui = new UiRouter();
+        Stages.Add(Ui);
         Stages.Add(new DebugGuiStage(backend));
     }
 
@@ -45,6 +48,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Stages that UI layers and tools add: called in the UI-dispatch phase, and to draw over the world.</summary>
     public List<IFrameStage> Stages { get; } = [];
+
+    /// <summary>Orders and feeds every UI surface; the first stage, so UI takes the pointer before tools.</summary>
+    public UiRouter Ui { get; }
 
     public long FrameCount => Time.FrameCount;
 

@@ -1,0 +1,10 @@
+namespace FourFlow.Engine.Ui;
+
+public enum UiDrawKind
+{
+    Rectangle,
+    Sprite,
+    Text,
+    PushClip,
+    PopClip,
+}
