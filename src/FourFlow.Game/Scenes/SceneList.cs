@@ -9,5 +9,6 @@ public static class SceneList
     {
         SceneLoader.Register("MainMenu", PlaceholderMenuScene.Build);
         SceneLoader.Register("Playground", PlaygroundScene.Build);
+        SceneLoader.Register("DemoPuzzle", DemoPuzzleScene.Build);
     }
 }

@@ -8,8 +8,8 @@ public static class BlockArt
 {
     public const int Pixels = 96;
 
-    /// <summary>The body covers 0.85 of a cell.</summary>
-    public const float PixelsPerUnit = Pixels / 0.85f;
+    /// <summary>The body covers 0.62 of a cell, so a node under a block stays readable.</summary>
+    public const float PixelsPerUnit = Pixels / 0.62f;
 
     private static readonly Color Fill = new(0.30f, 0.62f, 0.98f);
     private static readonly Color Highlight = new(0.62f, 0.84f, 1f);

@@ -38,7 +38,7 @@ public static class BoardTemplates
 
         var label = new SceneObject("NumberText", root.Transform).AddComponent<WorldText>();
         label.Text = "0";
-        label.FontSize = 0.6f;
+        label.FontSize = 0.46f;
         label.Bold = true;
         label.Color = Color.White;
         label.SortingLayerName = GameSortingLayers.Blocks;
