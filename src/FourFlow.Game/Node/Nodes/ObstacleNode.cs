@@ -1,0 +1,20 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Swallows every block from any side; the player may move it.</summary>
+public sealed class ObstacleNode : NodeBase
+{
+    public float processDelay = 0.1f;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        nodeType = NodeType.Obstacle;
+        isMovable = true;
+        OpenSides(inputs: true, outputs: false);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => DropThenWait(processDelay, block));
+}
