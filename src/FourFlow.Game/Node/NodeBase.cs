@@ -47,6 +47,44 @@ public abstract class NodeBase : Behaviour
     /// <summary>The kind's routine that works the queue off; it sets and clears <see cref="isProcessing"/>.</summary>
     protected abstract IEnumerator ProcessBlockQueue();
 
+    /// <summary>
+    /// The routine of the kinds that change one block and send it straight on: each block is taken with
+    /// its entry side, changed at once, held <paramref name="delay"/> seconds (no wait for 0 or less) and
+    /// output through the side opposite its entry.
+    /// </summary>
+    protected IEnumerator ChangeAndPassOn(Queue<Direction> enterDirections, float delay, Action<NumberBlock> change)
+    {
+        isProcessing = true;
+        while (blockQueue.Count > 0)
+        {
+            var block = blockQueue.Dequeue();
+            var side = enterDirections.Dequeue();
+            change(block);
+            if (delay > 0) yield return Wait.Seconds(delay);
+            OutputBlock(block, GetOppositeDirection(side));
+        }
+
+        isProcessing = false;
+    }
+
+    /// <summary>A new side mask with all four sides open.</summary>
+    protected static bool[] AllSides() => [true, true, true, true];
+
+    /// <summary>Takes the kind, whatever the template held, and opens all four sides both ways.</summary>
+    protected void SetKindWithAllSidesOpen(NodeType kind)
+    {
+        nodeType = kind;
+        baseEnabledInputs = AllSides();
+        baseEnabledOutputs = AllSides();
+    }
+
+    /// <summary>
+    /// The node's label: the first text on the node or its active descendants, else the text of a direct
+    /// child named "NumberText"; null when there is none.
+    /// </summary>
+    protected WorldText? FindLabel() =>
+        GetComponentInChildren<WorldText>() ?? SceneObject.FindChild("NumberText")?.GetComponent<WorldText>();
+
     /// <summary>Runs when the node object is destroyed: the node hands back every block it holds.</summary>
     protected virtual void OnDestroyed() => CleanupBlocks();
 

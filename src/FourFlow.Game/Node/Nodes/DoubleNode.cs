@@ -1,0 +1,31 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Doubles every block (1 and 3 become 2, 0 and 2 become 0) and sends it straight on.</summary>
+public sealed class DoubleNode : NodeBase
+{
+    public float processDelay = 0.1f;
+    private readonly Queue<Direction> enterDirections = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.Double);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+
+    protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
+    {
+        PlayNodeProcessSound();
+        block.Multiply(2);
+    });
+}
