@@ -208,13 +208,6 @@ public abstract class NodeBase : Behaviour
         Transform.Rotation = rotation * -90f;
     }
 
-    /// <summary>Replaces both side masks with new arrays: all four sides in, and all four or none out.</summary>
-    protected void OpenSides(bool inputs, bool outputs)
-    {
-        baseEnabledInputs = [inputs, inputs, inputs, inputs];
-        baseEnabledOutputs = [outputs, outputs, outputs, outputs];
-    }
-
     /// <summary>The queue pattern: the blocks one at a time in order of entry, each through the kind's step, which may wait.</summary>
     protected IEnumerator WorkOffQueue(Func<NumberBlock, IEnumerator> step)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
 
@@ -16,9 +17,8 @@ public sealed class BranchNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Branch;
-        OpenSides(inputs: true, outputs: true);
-        numberText ??= GetComponentInChildren<WorldText>() ?? SceneObject.FindChild("NumberText")?.GetComponent<WorldText>();
+        SetKindWithAllSidesOpen(NodeType.Branch);
+        numberText ??= FindLabel();
         UpdateNumberDisplay();
     }
 
@@ -41,7 +41,7 @@ public sealed class BranchNode : NodeBase
 
     private void UpdateNumberDisplay()
     {
-        if (numberText is not null) numberText.Text = lastNumber == -1 ? "-" : lastNumber.ToString(CultureInfo.InvariantCulture);
+        if (numberText.IsAlive()) numberText.Text = lastNumber == -1 ? "-" : lastNumber.ToString(CultureInfo.InvariantCulture);
     }
 
     private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();

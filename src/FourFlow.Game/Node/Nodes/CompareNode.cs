@@ -12,8 +12,7 @@ public sealed class CompareNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Compare;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.Compare);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

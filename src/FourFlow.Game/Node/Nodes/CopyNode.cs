@@ -12,8 +12,7 @@ public sealed class CopyNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Copy;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.Copy);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
 
@@ -18,9 +19,8 @@ public sealed class CounterDirectionNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.CounterDirection;
-        OpenSides(inputs: true, outputs: true);
-        numberText ??= GetComponentInChildren<WorldText>() ?? SceneObject.FindChild("NumberText")?.GetComponent<WorldText>();
+        SetKindWithAllSidesOpen(NodeType.CounterDirection);
+        numberText ??= FindLabel();
         UpdateNumberDisplay();
     }
 
@@ -49,7 +49,7 @@ public sealed class CounterDirectionNode : NodeBase
 
     private void UpdateNumberDisplay()
     {
-        if (numberText is not null) numberText.Text = counter.ToString(CultureInfo.InvariantCulture);
+        if (numberText.IsAlive()) numberText.Text = counter.ToString(CultureInfo.InvariantCulture);
     }
 
     private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();

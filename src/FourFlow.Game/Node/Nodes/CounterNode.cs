@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
 
@@ -16,9 +17,8 @@ public sealed class CounterNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Counter;
-        OpenSides(inputs: true, outputs: true);
-        numberText ??= GetComponentInChildren<WorldText>() ?? SceneObject.FindChild("NumberText")?.GetComponent<WorldText>();
+        SetKindWithAllSidesOpen(NodeType.Counter);
+        numberText ??= FindLabel();
         UpdateNumberDisplay();
     }
 
@@ -40,7 +40,7 @@ public sealed class CounterNode : NodeBase
 
     private void UpdateNumberDisplay()
     {
-        if (numberText is not null) numberText.Text = counter.ToString(CultureInfo.InvariantCulture);
+        if (numberText.IsAlive()) numberText.Text = counter.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void ClearEnterDirections() => enterDirections.Clear();

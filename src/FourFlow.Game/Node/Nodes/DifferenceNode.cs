@@ -12,8 +12,7 @@ public sealed class DifferenceNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Difference;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.Difference);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

@@ -12,8 +12,7 @@ public sealed class EqualsNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Equals;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.Equals);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

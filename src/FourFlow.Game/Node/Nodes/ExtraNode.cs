@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
 
@@ -16,9 +17,8 @@ public sealed class ExtraNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Extra;
-        OpenSides(inputs: true, outputs: true);
-        numberText ??= GetComponentInChildren<WorldText>() ?? SceneObject.FindChild("NumberText")?.GetComponent<WorldText>();
+        SetKindWithAllSidesOpen(NodeType.Extra);
+        numberText ??= FindLabel();
         UpdateNumberDisplay();
     }
 
@@ -50,7 +50,7 @@ public sealed class ExtraNode : NodeBase
 
     private void UpdateNumberDisplay()
     {
-        if (numberText is not null) numberText.Text = lastInputNumber == -1 ? "-" : lastInputNumber.ToString(CultureInfo.InvariantCulture);
+        if (numberText.IsAlive()) numberText.Text = lastInputNumber == -1 ? "-" : lastInputNumber.ToString(CultureInfo.InvariantCulture);
     }
 
     private static Direction[] GetPerpendicularDirections(Direction moveDir) => moveDir.PerpendicularPair();

@@ -13,8 +13,7 @@ public sealed class FilterGreaterNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.FilterGreater;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.FilterGreater);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

@@ -13,8 +13,7 @@ public sealed class FilterLessNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.FilterLess;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.FilterLess);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

@@ -13,8 +13,7 @@ public sealed class HalveNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Halve;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.Halve);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

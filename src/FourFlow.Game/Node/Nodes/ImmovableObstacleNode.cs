@@ -13,7 +13,8 @@ public sealed class ImmovableObstacleNode : NodeBase
         base.OnCreated();
         nodeType = NodeType.ImmovableObstacle;
         isMovable = false;
-        OpenSides(inputs: true, outputs: false);
+        baseEnabledInputs = AllSides();
+        baseEnabledOutputs = new bool[4];
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => DropThenWait(processDelay, block));

@@ -13,8 +13,7 @@ public sealed class LoopNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Loop;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.Loop);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

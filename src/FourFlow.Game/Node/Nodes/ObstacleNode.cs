@@ -13,7 +13,8 @@ public sealed class ObstacleNode : NodeBase
         base.OnCreated();
         nodeType = NodeType.Obstacle;
         isMovable = true;
-        OpenSides(inputs: true, outputs: false);
+        baseEnabledInputs = AllSides();
+        baseEnabledOutputs = new bool[4];
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => DropThenWait(processDelay, block));

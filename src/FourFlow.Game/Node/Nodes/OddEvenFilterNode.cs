@@ -13,8 +13,7 @@ public sealed class OddEvenFilterNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.OddEvenFilter;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.OddEvenFilter);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

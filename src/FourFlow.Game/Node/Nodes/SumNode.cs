@@ -12,8 +12,7 @@ public sealed class SumNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Sum;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.Sum);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

@@ -14,9 +14,8 @@ public sealed class SwitchNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.Switch;
         isOpen = parameterValue == 1;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.Switch);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

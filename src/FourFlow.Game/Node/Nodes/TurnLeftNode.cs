@@ -12,8 +12,7 @@ public sealed class TurnLeftNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.TurnLeft;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.TurnLeft);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)

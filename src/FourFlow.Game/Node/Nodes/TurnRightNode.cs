@@ -12,8 +12,7 @@ public sealed class TurnRightNode : NodeBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        nodeType = NodeType.TurnRight;
-        OpenSides(inputs: true, outputs: true);
+        SetKindWithAllSidesOpen(NodeType.TurnRight);
     }
 
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
