@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
@@ -41,7 +40,7 @@ public sealed class BranchNode : NodeBase
 
     private void UpdateNumberDisplay()
     {
-        if (numberText.IsAlive()) numberText.Text = lastNumber == -1 ? "-" : lastNumber.ToString(CultureInfo.InvariantCulture);
+        if (numberText.IsAlive()) numberText.Text = lastNumber == -1 ? "-" : NodeText.Decimal(lastNumber);
     }
 
     private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
@@ -49,7 +48,7 @@ public sealed class CounterDirectionNode : NodeBase
 
     private void UpdateNumberDisplay()
     {
-        if (numberText.IsAlive()) numberText.Text = counter.ToString(CultureInfo.InvariantCulture);
+        if (numberText.IsAlive()) numberText.Text = NodeText.Decimal(counter);
     }
 
     private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();

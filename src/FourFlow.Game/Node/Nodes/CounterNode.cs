@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
@@ -40,7 +39,7 @@ public sealed class CounterNode : NodeBase
 
     private void UpdateNumberDisplay()
     {
-        if (numberText.IsAlive()) numberText.Text = counter.ToString(CultureInfo.InvariantCulture);
+        if (numberText.IsAlive()) numberText.Text = NodeText.Decimal(counter);
     }
 
     protected override void ClearEnterDirections() => enterDirections.Clear();

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
@@ -50,7 +49,7 @@ public sealed class ExtraNode : NodeBase
 
     private void UpdateNumberDisplay()
     {
-        if (numberText.IsAlive()) numberText.Text = lastInputNumber == -1 ? "-" : lastInputNumber.ToString(CultureInfo.InvariantCulture);
+        if (numberText.IsAlive()) numberText.Text = lastInputNumber == -1 ? "-" : NodeText.Decimal(lastInputNumber);
     }
 
     private static Direction[] GetPerpendicularDirections(Direction moveDir) => moveDir.PerpendicularPair();
