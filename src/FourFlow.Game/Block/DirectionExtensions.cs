@@ -19,7 +19,7 @@ public static class DirectionExtensions
     };
 
     /// <summary>Turned clockwise by quarter turns (Up → Right → Down → Left), steps taken modulo 4; other values stay.</summary>
-    public static Direction TurnClockwise(this Direction direction, int quarterTurns)
+    public static Direction TurnClockwise(this Direction direction, int quarterTurns = 1)
     {
         if (!direction.IsSide()) return direction;
         var turns = quarterTurns & 3;
@@ -36,4 +36,15 @@ public static class DirectionExtensions
 
         return direction;
     }
+
+    /// <summary>Turned counter-clockwise by quarter turns (Up → Left → Down → Right); other values stay.</summary>
+    public static Direction TurnCounterClockwise(this Direction direction, int quarterTurns = 1) =>
+        direction.TurnClockwise(-quarterTurns);
+
+    /// <summary>
+    /// The two sides across a travel direction, in the order blocks leave through them: (Left, Right) for
+    /// Up or Down travel, (Up, Down) for any other value.
+    /// </summary>
+    public static Direction[] PerpendicularPair(this Direction travel) =>
+        travel is Direction.Up or Direction.Down ? [Direction.Left, Direction.Right] : [Direction.Up, Direction.Down];
 }

@@ -207,4 +207,63 @@ public abstract class NodeBase : Behaviour
         rotation = newRotation & 3;
         Transform.Rotation = rotation * -90f;
     }
+
+    /// <summary>The queue pattern: the blocks one at a time in order of entry, each through the kind's step, which may wait.</summary>
+    protected IEnumerator WorkOffQueue(Func<NumberBlock, IEnumerator> step)
+    {
+        isProcessing = true;
+        while (blockQueue.Count > 0) yield return step(blockQueue.Dequeue());
+        isProcessing = false;
+    }
+
+    /// <summary>
+    /// The queue of the combining kinds: blocks pair strictly in order of entry, whatever their sides; a lone
+    /// block stays queued for the next one. Both go back to the pool, and after the delay the result leaves
+    /// straight on for the first block, or for the second one when <paramref name="keepSecondSide"/>.
+    /// </summary>
+    protected IEnumerator WorkOffPairs(Queue<Direction> enterDirections, float delay, Func<int, int, int> rule, bool keepSecondSide)
+    {
+        isProcessing = true;
+        while (blockQueue.Count >= 2 && enterDirections.Count >= 2)
+        {
+            var first = blockQueue.Dequeue();
+            var second = blockQueue.Dequeue();
+            var firstSide = enterDirections.Dequeue();
+            var secondSide = enterDirections.Dequeue();
+            var result = rule(first.number, second.number);
+            RecycleBlock(first);
+            RecycleBlock(second);
+            yield return EmitAfter(delay, result, GetOppositeDirection(keepSecondSide ? secondSide : firstSide));
+        }
+
+        isProcessing = false;
+    }
+
+    /// <summary>A kept block: held for the delay (none at 0 or below), then sent out toward a world side.</summary>
+    protected IEnumerator PassAfter(float delay, NumberBlock block, Direction worldSide)
+    {
+        if (delay > 0) yield return Wait.Seconds(delay);
+        OutputToward(block, worldSide);
+    }
+
+    /// <summary>A dropped block: back to the pool at once, and the node stays busy for the delay.</summary>
+    protected IEnumerator DropThenWait(float delay, NumberBlock block)
+    {
+        RecycleBlock(block);
+        if (delay > 0) yield return Wait.Seconds(delay);
+    }
+
+    /// <summary>After the delay, one new block of that number per world side, in order, each made on the base cell and sent out; one the pool cannot supply is skipped.</summary>
+    protected IEnumerator EmitAfter(float delay, int number, params Direction[] worldSides)
+    {
+        if (delay > 0) yield return Wait.Seconds(delay);
+        foreach (var side in worldSides)
+        {
+            var block = SpawnNewBlock(GridSystem.Instance!.GridToWorld(gridPosition), number);
+            if (block is not null) OutputToward(block, side);
+        }
+    }
+
+    // Kinds choose sides by the block's travel on the board; a template's rotation must not turn them again.
+    private void OutputToward(NumberBlock block, Direction worldSide) => OutputBlock(block, RotateDirection(worldSide, -rotation));
 }

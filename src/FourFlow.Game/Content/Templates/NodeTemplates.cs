@@ -20,7 +20,7 @@ public static class NodeTemplates
 
     private static readonly Color TextColour = new(0.98f, 0.98f, 0.96f);
 
-    private static IEnumerable<NodeTemplate>[] Groups => [NodeTemplatesBasic.All];
+    private static IEnumerable<NodeTemplate>[] Groups => [NodeTemplatesBasic.All, NodeTemplatesRouting.All, NodeTemplatesCombining.All];
 
     private static readonly Lazy<Dictionary<NodeType, Template>> registry = new(Collect);
 

@@ -1,0 +1,51 @@
+using System.Collections;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Turns even numbers clockwise and odd ones counter-clockwise of their travel; the label shows the last number taken.</summary>
+public sealed class BranchNode : NodeBase
+{
+    public float processDelay = 0.1f;
+    public WorldText? numberText;
+    private readonly Queue<Direction> enterDirections = new();
+    private int lastNumber = -1;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.Branch);
+        numberText ??= FindLabel();
+        UpdateNumberDisplay();
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Branch(block, enterDirections.Dequeue()));
+
+    private IEnumerator Branch(NumberBlock block, Direction entrySide)
+    {
+        lastNumber = block.number;
+        UpdateNumberDisplay();
+        var travel = GetOppositeDirection(entrySide);
+        var side = block.number % 2 == 0 ? RotateDirectionClockwise(travel) : RotateDirectionCounterClockwise(travel);
+        return PassAfter(processDelay, block, side);
+    }
+
+    private void UpdateNumberDisplay()
+    {
+        if (numberText.IsAlive()) numberText.Text = lastNumber == -1 ? "-" : NodeText.Decimal(lastNumber);
+    }
+
+    private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();
+
+    private static Direction RotateDirectionCounterClockwise(Direction dir) => dir.TurnCounterClockwise();
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

@@ -1,0 +1,28 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Combines blocks in pairs into 1 when the second is greater than the first, else 0, leaving straight on for the second block.</summary>
+public sealed class CompareNode : NodeBase
+{
+    public float processDelay = 0.2f;
+    private readonly Queue<Direction> enterDirections = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.Compare);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() =>
+        WorkOffPairs(enterDirections, processDelay, (a, b) => b > a ? 1 : 0, keepSecondSide: true);
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Turns blocks to one side, and switches to the other side each time its count reaches <see cref="parameterValue"/>.</summary>
+public sealed class CounterDirectionNode : NodeBase
+{
+    public int parameterValue = 3;
+    public float processDelay = 0.1f;
+    public WorldText? numberText;
+    private readonly Queue<Direction> enterDirections = new();
+    private int counter;
+    private bool turnRight = true;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.CounterDirection);
+        numberText ??= FindLabel();
+        UpdateNumberDisplay();
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Count(block, enterDirections.Dequeue()));
+
+    // The side switches before the block is turned, so the first run of clockwise turns is one short.
+    private IEnumerator Count(NumberBlock block, Direction entrySide)
+    {
+        counter++;
+        if (counter >= parameterValue)
+        {
+            counter = 0;
+            turnRight = !turnRight;
+        }
+
+        UpdateNumberDisplay();
+        var travel = GetOppositeDirection(entrySide);
+        return PassAfter(processDelay, block, turnRight ? RotateDirectionClockwise(travel) : RotateDirectionCounterClockwise(travel));
+    }
+
+    private void UpdateNumberDisplay()
+    {
+        if (numberText.IsAlive()) numberText.Text = NodeText.Decimal(counter);
+    }
+
+    private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();
+
+    private static Direction RotateDirectionCounterClockwise(Direction dir) => dir.TurnCounterClockwise();
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

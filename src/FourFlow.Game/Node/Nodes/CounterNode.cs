@@ -1,0 +1,46 @@
+using System.Collections;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Swallows each block and sends on a new one carrying its count: 1, 2, 3, 0, 1 …</summary>
+public sealed class CounterNode : NodeBase
+{
+    public float processDelay = 0.2f;
+    public WorldText? numberText;
+    private readonly Queue<Direction> enterDirections = new();
+    private int counter;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.Counter);
+        numberText ??= FindLabel();
+        UpdateNumberDisplay();
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Count(block, enterDirections.Dequeue()));
+
+    private IEnumerator Count(NumberBlock block, Direction entrySide)
+    {
+        counter = (counter + 1) % 4;
+        UpdateNumberDisplay();
+        RecycleBlock(block);
+        return EmitAfter(processDelay, counter, GetOppositeDirection(entrySide));
+    }
+
+    private void UpdateNumberDisplay()
+    {
+        if (numberText.IsAlive()) numberText.Text = NodeText.Decimal(counter);
+    }
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

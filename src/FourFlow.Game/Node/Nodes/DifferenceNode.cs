@@ -1,0 +1,28 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Combines blocks in pairs into the second minus the first, which leaves straight on for the second block.</summary>
+public sealed class DifferenceNode : NodeBase
+{
+    public float processDelay = 0.2f;
+    private readonly Queue<Direction> enterDirections = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.Difference);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() =>
+        WorkOffPairs(enterDirections, processDelay, (a, b) => b - a, keepSecondSide: true);
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Passes numbers below <see cref="parameterValue"/> straight on and drops the others.</summary>
+public sealed class FilterLessNode : NodeBase
+{
+    public int parameterValue = 2;
+    public float processDelay = 0.1f;
+    private readonly Queue<Direction> enterDirections = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.FilterLess);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Filter(block, enterDirections.Dequeue()));
+
+    private IEnumerator Filter(NumberBlock block, Direction entrySide) =>
+        block.number < parameterValue ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Swallows each block and sends on a new one carrying 0, 1, 2, 3, 0 … in turn.</summary>
+public sealed class LoopNode : NodeBase
+{
+    public float processDelay = 0.2f;
+    private readonly Queue<Direction> enterDirections = new();
+    private int counter;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.Loop);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Loop(block, enterDirections.Dequeue()));
+
+    // The low two bits keep the cycle unbroken even when the unbounded count wraps around.
+    private IEnumerator Loop(NumberBlock block, Direction entrySide)
+    {
+        var value = counter & 3;
+        counter++;
+        RecycleBlock(block);
+        return EmitAfter(processDelay, value, GetOppositeDirection(entrySide));
+    }
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

@@ -1,0 +1,21 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Swallows every block from any side; the player may move it.</summary>
+public sealed class ObstacleNode : NodeBase
+{
+    public float processDelay = 0.1f;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        nodeType = NodeType.Obstacle;
+        isMovable = true;
+        baseEnabledInputs = AllSides();
+        baseEnabledOutputs = new bool[4];
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => DropThenWait(processDelay, block));
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Passes even numbers straight on when <see cref="parameterValue"/> is 0, odd ones for any other value, and drops the rest.</summary>
+public sealed class OddEvenFilterNode : NodeBase
+{
+    public int parameterValue = 0;
+    public float processDelay = 0.1f;
+    private readonly Queue<Direction> enterDirections = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.OddEvenFilter);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Filter(block, enterDirections.Dequeue()));
+
+    private IEnumerator Filter(NumberBlock block, Direction entrySide) =>
+        block.number % 2 == (parameterValue == 0 ? 0 : 1) ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

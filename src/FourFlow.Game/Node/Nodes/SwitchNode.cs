@@ -1,0 +1,37 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>A gate: a 0 closes it and is swallowed, a 1 opens it and passes; 2 and 3 pass straight on only while it is open.</summary>
+public sealed class SwitchNode : NodeBase
+{
+    public int parameterValue;
+    public float processDelay = 0.1f;
+    private readonly Queue<Direction> enterDirections = new();
+    private bool isOpen;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        isOpen = parameterValue == 1;
+        SetKindWithAllSidesOpen(NodeType.Switch);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Gate(block, enterDirections.Dequeue()));
+
+    private IEnumerator Gate(NumberBlock block, Direction entrySide)
+    {
+        if (block.number == 0) isOpen = false;
+        else if (block.number == 1) isOpen = true;
+        return isOpen ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
+    }
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

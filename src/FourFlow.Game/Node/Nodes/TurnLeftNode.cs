@@ -1,0 +1,35 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Turns every block a quarter turn counter-clockwise of its travel.</summary>
+public sealed class TurnLeftNode : NodeBase
+{
+    public float processDelay = 0.1f;
+    private readonly Queue<Direction> enterDirections = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.TurnLeft);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Turn(block, enterDirections.Dequeue()));
+
+    private IEnumerator Turn(NumberBlock block, Direction entrySide)
+    {
+        PlayNodeProcessSound();
+        return PassAfter(processDelay, block, RotateDirectionCounterClockwise(GetOppositeDirection(entrySide)));
+    }
+
+    private static Direction RotateDirectionCounterClockwise(Direction dir) => dir.TurnCounterClockwise();
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}

@@ -1,0 +1,35 @@
+using System.Collections;
+using FourFlow.Game.Block;
+
+namespace FourFlow.Game.Node.Nodes;
+
+/// <summary>Turns every block a quarter turn clockwise of its travel.</summary>
+public sealed class TurnRightNode : NodeBase
+{
+    public float processDelay = 0.1f;
+    private readonly Queue<Direction> enterDirections = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SetKindWithAllSidesOpen(NodeType.TurnRight);
+    }
+
+    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
+    {
+        enterDirections.Enqueue(fromDirection);
+        base.OnBlockEnter(block, fromDirection);
+    }
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Turn(block, enterDirections.Dequeue()));
+
+    private IEnumerator Turn(NumberBlock block, Direction entrySide)
+    {
+        PlayNodeProcessSound();
+        return PassAfter(processDelay, block, RotateDirectionClockwise(GetOppositeDirection(entrySide)));
+    }
+
+    private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();
+
+    protected override void ClearEnterDirections() => enterDirections.Clear();
+}
