@@ -31,15 +31,7 @@ public class CombiningKindTests
     [InlineData(NodeType.Extra, "3R", "3R 3U 3D", "- 3")]
     [InlineData(NodeType.Extra, "3U 2L 1D 0U", "3U 3L 3R 2U 2D 1D", "- 3 2 1 0")]
     public void Entering_blocks_are_swallowed_and_new_ones_sent_by_kind(NodeType kind, string fed, string sent, string? labels)
-    {
-        using var board = new KindBoard(kind);
-        var before = board.Label;
-        var taken = board.Feed(fed);
-
-        Assert.Equal(sent, board.Outputs);
-        Assert.Equal(labels ?? "", labels is null ? before : $"{before} {taken}");
-        Assert.Equal(kind, board.Node.nodeType);
-    }
+        => KindBoard.AssertRun(kind, null, fed, sent, labels);
 
     [Theory]
     [InlineData(NodeType.Sum, "1R 2R", 1)]

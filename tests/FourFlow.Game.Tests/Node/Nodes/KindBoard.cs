@@ -111,6 +111,21 @@ internal sealed class KindBoard : IDisposable
         }
     }
 
+    /// <summary>
+    /// Feeds a new node of the kind the blocks one by one and checks the blocks it sent and its label, new
+    /// and as each block was taken (<paramref name="labels"/> null: the label is never written).
+    /// </summary>
+    public static void AssertRun(NodeType kind, int? parameter, string fed, string sent, string? labels)
+    {
+        using var board = new KindBoard(kind, parameter);
+        var before = board.Label;
+        var taken = board.Feed(fed);
+
+        Assert.Equal(sent, board.Outputs);
+        Assert.Equal(labels ?? "", labels is null ? before : $"{before} {taken}");
+        Assert.Equal(kind, board.Node.nodeType);
+    }
+
     public static int FramesFor(float seconds) => (int)MathF.Ceiling(seconds * FramesPerSecond);
 
     public void Dispose()

@@ -32,15 +32,7 @@ public class RoutingKindTests
     [InlineData(NodeType.Obstacle, Default, "0R 1L 2U 3D", "", null)]
     [InlineData(NodeType.ImmovableObstacle, Default, "0R 1L 2U 3D", "", null)]
     public void Blocks_are_turned_passed_or_dropped_by_kind(NodeType kind, int parameter, string fed, string sent, string? labels)
-    {
-        using var board = new KindBoard(kind, parameter == Default ? null : parameter);
-        var before = board.Label;
-        var taken = board.Feed(fed);
-
-        Assert.Equal(sent, board.Outputs);
-        Assert.Equal(labels ?? "", labels is null ? before : $"{before} {taken}");
-        Assert.Equal(kind, board.Node.nodeType);
-    }
+        => KindBoard.AssertRun(kind, parameter == Default ? null : parameter, fed, sent, labels);
 
     [Theory]
     // every block is held for the delay when it passes, and dropped at once when it does not
