@@ -213,7 +213,8 @@ public sealed class EndNodeEffectManager : Behaviour
         copy.SetFloat(EndNodeFlashMaterial.FlashIntensityProperty, SuccessIntensity);
         copy.SetFloat(EndNodeFlashMaterial.OutlineWidthProperty, outlineWidth * SuccessOutlineScale);
         // Lasts until it is stopped: a failure, a reset, a lost completion or the manager's disabling.
-        while (true) yield return null;
+        while (renderer.IsAlive()) yield return null;
+        Forget(endNode);
     }
 
     /// <summary>One sine period of intensity (cubed, so the flash is short and sharp) over <see cref="flashDuration"/>.</summary>
