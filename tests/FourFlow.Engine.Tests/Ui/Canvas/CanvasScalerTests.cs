@@ -50,7 +50,6 @@ public sealed class CanvasScalerTests
     public void An_expanding_canvas_keeps_the_reference_on_screen_and_grows_along_the_other_axis(int width, int height, float canvasWidth, float canvasHeight)
     {
         using var scene = new CanvasScene(width, height);
-        scene.Session.Step();
         var full = CanvasScene.Element("Full", scene.Canvas, default);
         full.AnchorMax = Vector2.One;
 

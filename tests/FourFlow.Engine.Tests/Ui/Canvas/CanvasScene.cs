@@ -17,6 +17,8 @@ public sealed class CanvasScene : IDisposable
         Events = system.AddComponent<EventSystem>();
         system.AddComponent<StandaloneInputModule>();
         Canvas = MakeCanvas("Canvas", 0);
+        // The host reads the screen size at each frame.
+        Session.Step();
     }
 
     public HeadlessSession Session { get; } = new();
