@@ -10,5 +10,6 @@ public static class SceneList
         SceneLoader.Register("MainMenu", PlaceholderMenuScene.Build);
         SceneLoader.Register("Playground", PlaygroundScene.Build);
         SceneLoader.Register("DemoPuzzle", DemoPuzzleScene.Build);
+        SceneLoader.Register("PlayScenes", PlayScene.Build);
     }
 }
