@@ -13,7 +13,9 @@ namespace FourFlow.Game.Bench;
 
 /// <summary>
 /// Headless cost of one frame of the default 50×50 board (every tile with its overlay) with N travelling
-/// blocks, kept at N by topping up after each frame. Run in Release: dotnet run -c Release --project bench/FourFlow.Game.Bench
+/// blocks, kept at N by topping up after each frame; then every built-in level from load to win
+/// (<see cref="BuiltInLevelBench"/>). Run in Release: dotnet run -c Release --project bench/FourFlow.Game.Bench
+/// (add "levels" to run only the level part).
 /// </summary>
 public static class Program
 {
@@ -21,7 +23,13 @@ public static class Program
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 1000;
 
-    public static void Main()
+    public static void Main(string[] args)
+    {
+        if (!args.Contains("levels")) MeasureFrames();
+        BuiltInLevelBench.Run();
+    }
+
+    private static void MeasureFrames()
     {
         Console.WriteLine("blocks  ms/frame  (50x50 board, 2,500 tiles with overlays, headless, 1/64 s frames)");
         foreach (var count in new[] { 0, 100, 250, 500, 750, 1000 })

@@ -61,6 +61,8 @@ public sealed class FloorTile : Behaviour
         }
 
         highlightRenderer.Color = highlightOverlayColor.WithAlpha(shown);
+        // An additive overlay at zero opacity adds nothing; not drawing it halves the board's draws.
+        highlightRenderer.Enabled = shown > 0f;
     }
 
     public void SetHighlighted(bool highlighted)

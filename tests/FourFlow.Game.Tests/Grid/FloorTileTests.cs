@@ -58,6 +58,19 @@ public class FloorTileTests
     }
 
     [Fact]
+    public void an_unlit_overlay_is_not_drawn_and_a_lit_one_is()
+    {
+        using var board = new BoardScene(width: 2, height: 2, tiles: true);
+        var tile = board.Grid.GetFloorTile(new GridPoint(0, 0))!;
+        board.Step();
+
+        Assert.False(Overlay(tile).Enabled);
+        tile.SetHighlighted(true);
+        board.Step();
+        Assert.True(Overlay(tile).Enabled);
+    }
+
+    [Fact]
     public void without_a_tile_template_or_with_a_switch_off_no_tiles_are_built()
     {
         using var board = new BoardScene(tiles: false);
