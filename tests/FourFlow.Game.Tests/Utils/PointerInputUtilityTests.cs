@@ -101,21 +101,8 @@ public class PointerInputUtilityTests
     public void Canvas_ui_under_a_point_is_found_through_the_event_system(bool eventSystem, float at, bool over)
     {
         using var session = new HeadlessSession();
-        if (eventSystem)
-        {
-            var events = new SceneObject("EventSystem");
-            events.AddComponent<EventSystem>();
-            events.AddComponent<StandaloneInputModule>();
-        }
-
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<GraphicRaycaster>();
-        var rect = new SceneObject("Panel", canvas.Transform).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(200, 200);
-        rect.AnchoredPosition = new Vector2(100, 100);
-        rect.SceneObject.AddComponent<Image>();
+        UiCover.Canvas(new Vector2(200, 200), 200);
+        if (!eventSystem) EngineObject.Destroy(EventSystem.Current!.SceneObject);
         session.Step();
 
         Assert.Equal(over, PointerInputUtility.IsPointerOverEventSystemUI(new Vector2(at, at)));
