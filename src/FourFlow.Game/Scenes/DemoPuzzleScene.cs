@@ -45,6 +45,7 @@ public static class DemoPuzzleScene
         BoardSceneParts.AddBlockSystem();
         AudioSceneData.CreateAudioManager();
         new SceneObject("GameManager").AddComponent<GameManager>();
+        EffectsSceneData.CreateEndNodeEffectManager();
         new SceneObject("HandBuiltBoard").AddComponent<HandBuiltBoard>().nodes = [.. Layout];
     }
 }
