@@ -105,8 +105,9 @@ public sealed class Canvas : Component, IUiSurface
 
     protected internal override void OnDisable()
     {
-        pointer.Reset();
+        // The router ends a press in progress first, so the pressed control lets go without a click.
         UiRouter.Current?.Unregister(this);
+        pointer.Reset();
     }
 
     UiNode? IUiSurface.HitTest(Vector2 screenPoint)

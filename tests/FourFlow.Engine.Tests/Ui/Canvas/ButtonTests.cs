@@ -53,6 +53,22 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_the_canvas_during_a_press_lets_go_without_a_click()
+    {
+        scene.Press(On);
+        scene.Session.Step();
+        Assert.True(button.Interaction.Pressed);
+
+        scene.Canvas.Enabled = false;
+        scene.Canvas.Enabled = true;
+        scene.Release(On);
+        scene.Session.Step();
+
+        Assert.False(button.Interaction.Pressed);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
     public void The_state_tints_the_target_graphic()
     {
         button.Colors = new ColorBlock(Color.White, Color.Yellow, Color.Red, Color.Blue, Color.Gray, 1f, 0f);
