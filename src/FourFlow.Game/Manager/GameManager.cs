@@ -12,6 +12,9 @@ public sealed class GameManager : Behaviour
 {
     public static GameManager? Instance;
 
+    /// <summary>The playing flag: the pause keys open the pause menu only while it is set.</summary>
+    public bool isPlaying;
+
     /// <summary>While set, end nodes pass correct blocks on and drop wrong ones without any change or report.</summary>
     public bool endNodesLocked;
 
