@@ -51,20 +51,23 @@ public sealed class MenuSession : IDisposable
 
     public LevelCompleteController LevelComplete => Ui.levelCompleteController!;
 
-    /// <summary>A level file in the per-user folder; <paramref name="nodes"/> default to none.</summary>
-    public void AddLevel(int id, bool custom = false, string? name = null, List<NodeData>? nodes = null, int size = 6)
+    /// <summary>A level file in the per-user folder, named as the game names it unless <paramref name="fileName"/> says otherwise.</summary>
+    public void AddLevel(int id, bool custom = false, string? name = null, List<NodeData>? nodes = null, string? fileName = null)
     {
-        var config = new LevelConfig
-        {
-            levelId = id, levelName = name ?? $"Level {id}", isCustomLevel = custom,
-            gridWidth = size, gridHeight = size, cameraOrthographicSize = size, nodes = nodes ?? [],
-            lastModifiedTime = "2024-01-01 00:00:00",
-        };
-        var file = custom ? $"Custom_{id}_1700000000.json" : $"Level_{id}.json";
         var folder = Path.Combine(Paths.DataDirectory, "Levels");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, file), config.SerializeToJson());
+        var file = fileName ?? (custom ? $"Custom_{id}_1700000000.json" : $"Level_{id}.json");
+        File.WriteAllText(Path.Combine(folder, file), LevelJson(id, custom, name, nodes));
     }
+
+    /// <summary>The text of a small level file: a 6 × 6 board with the given nodes.</summary>
+    public static string LevelJson(int id, bool custom = false, string? name = null, List<NodeData>? nodes = null) =>
+        new LevelConfig
+        {
+            levelId = id, levelName = name ?? $"Level {id}", isCustomLevel = custom,
+            gridWidth = 6, gridHeight = 6, cameraOrthographicSize = 4, nodes = nodes ?? [],
+            lastModifiedTime = "2024-01-01 00:00:00",
+        }.SerializeToJson()!;
 
     public static Element Root(DeckScreen screen) => screen.uiDocument!.RootVisualElement!;
 
