@@ -11,8 +11,11 @@ public static class FileStore
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Runs after half of a write reached the temporary file; tests throw from it to cut a write short.</summary>
-    internal static Action<string>? MidWriteHook { get; set; }
+    /// <summary>
+    /// Runs after half of a write reached the temporary file, with the target path; tests (also the game's)
+    /// throw from it to cut a write short. Leave it null outside tests.
+    /// </summary>
+    public static Action<string>? MidWriteHook { get; set; }
 
     /// <summary>The whole file as text; UTF-8, a byte-order mark from another writer is skipped.</summary>
     public static string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);

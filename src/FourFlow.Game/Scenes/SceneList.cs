@@ -13,5 +13,6 @@ public static class SceneList
         SceneLoader.Register(LevelSelectScene.Name, LevelSelectScene.Build);
         SceneLoader.Register("Playground", PlaygroundScene.Build);
         SceneLoader.Register("DemoPuzzle", DemoPuzzleScene.Build);
+        SceneLoader.Register("PlayScenes", PlayScene.Build);
     }
 }
