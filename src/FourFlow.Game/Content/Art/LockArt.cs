@@ -17,17 +17,19 @@ internal static class LockArt
 
     private static Color Shade(int x, int y)
     {
-        // Body: the lower part, a rounded box.
-        var body = ShapeMath.RoundedRectDistance(x, y - 14, Size, Size - 28, 8f, 7f);
-        // Shackle: the upper half of a ring above the body.
         var px = x + 0.5f - Size / 2f;
-        var py = y + 0.5f - 30f;
-        var ring = MathF.Abs(MathF.Sqrt(px * px + py * py) - 15f) - 4f;
-        if (py > 0) ring = MathF.Max(ring, py);
-        var shape = MathF.Min(body, ring);
-        var hx = x + 0.5f - Size / 2f;
+        // Body: a rounded box over the lower half.
+        var bx = MathF.Abs(px) - 16f;
+        var by = MathF.Abs(y + 0.5f - 45f) - 9f;
+        var body = MathF.Sqrt(MathF.Max(bx, 0) * MathF.Max(bx, 0) + MathF.Max(by, 0) * MathF.Max(by, 0)) + MathF.Min(MathF.Max(bx, by), 0) - 6f;
+        // Shackle: an arch standing on the body.
+        var sy = y + 0.5f - 30f;
+        var shackle = sy <= 0
+            ? MathF.Abs(MathF.Sqrt(px * px + sy * sy) - 13f) - 4f
+            : MathF.Abs(MathF.Abs(px) - 13f) - 4f;
+        var shape = MathF.Min(body, shackle);
         var hy = y + 0.5f - 44f;
-        var hole = MathF.Sqrt(hx * hx + hy * hy) - 5f;
+        var hole = MathF.Sqrt(px * px + hy * hy) - 5f;
         var fill = Color.Lerp(Metal, Keyhole, ShapeMath.Coverage(hole));
         return fill.WithAlpha(ShapeMath.Coverage(shape));
     }
