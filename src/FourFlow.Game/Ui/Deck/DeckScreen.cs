@@ -44,6 +44,13 @@ public abstract class DeckScreen : Behaviour
         if (audio.IsAlive()) audio.PlaySFX(SoundEffectType.UIButtonClick);
     }
 
+    /// <summary>Switches screens through the screen manager, when there is one.</summary>
+    protected static void ShowScreen(UIType type)
+    {
+        var ui = UIManager.Instance;
+        if (ui.IsAlive()) ui.ShowUI(type);
+    }
+
     /// <summary>Moves a handler from the button it was on (if any) to <paramref name="button"/>.</summary>
     protected static void Rebind(ref Button? held, Button? button, Action handler)
     {

@@ -54,7 +54,6 @@ public sealed class LevelCompleteController : DeckScreen
     {
         Log.Info("LevelCompleteController: Menu Clicked");
         PlayClickSound();
-        var ui = UIManager.Instance;
-        if (ui.IsAlive()) ui.ShowUI(UIType.LevelSelect);
+        ShowScreen(UIType.LevelSelect);
     }
 }

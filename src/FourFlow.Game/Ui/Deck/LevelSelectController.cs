@@ -187,8 +187,7 @@ public sealed class LevelSelectController : DeckScreen
     {
         Log.Info("LevelSelectController: Back Clicked");
         PlayClickSound();
-        var ui = UIManager.Instance;
-        if (ui.IsAlive()) ui.ShowUI(UIType.MainMenu);
+        ShowScreen(UIType.MainMenu);
     }
 
     private void OnEditClicked()

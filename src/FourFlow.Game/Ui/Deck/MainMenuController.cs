@@ -27,8 +27,7 @@ public sealed class MainMenuController : DeckScreen
     {
         Log.Info("MainMenuController: Start Game Clicked");
         PlayClickSound();
-        var ui = UIManager.Instance;
-        if (ui.IsAlive()) ui.ShowUI(UIType.LevelSelect);
+        ShowScreen(UIType.LevelSelect);
     }
 
     private void OnExitClicked()
