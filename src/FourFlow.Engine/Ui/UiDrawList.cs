@@ -35,6 +35,25 @@ public sealed class UiDrawList
         commands.Add(new UiDrawCommand(UiDrawKind.Text, new Rect(position.X, position.Y, 0, size), color, Text: text, FontSize: size, Bold: bold));
     }
 
+    /// <summary>
+    /// Laid-out lines placed inside a screen box by a nine-position anchor; <paramref name="scale"/> turns the
+    /// layout's units into pixels and <paramref name="pixelSize"/> is the font size in pixels.
+    /// </summary>
+    public void DrawLines(TextLayout layout, Rect box, TextAnchor anchor, float pixelSize, float scale, Color color, bool bold)
+    {
+        var vertical = (int)anchor / 3;
+        var horizontal = (int)anchor % 3;
+        var height = layout.Height * scale;
+        var top = box.Y + vertical switch { 0 => 0, 1 => (box.Height - height) / 2, _ => box.Height - height };
+        foreach (var line in layout.Lines)
+        {
+            var width = line.Width * scale;
+            var left = box.X + horizontal switch { 0 => 0, 1 => (box.Width - width) / 2, _ => box.Width - width };
+            DrawText(new Vector2(left, top), line.Text, pixelSize, color, bold);
+            top += layout.LineHeight * scale;
+        }
+    }
+
     public void PushClip(Rect rect) => commands.Add(new UiDrawCommand(UiDrawKind.PushClip, rect, Color.Clear));
 
     public void PopClip() => commands.Add(new UiDrawCommand(UiDrawKind.PopClip, default, Color.Clear));

@@ -29,6 +29,9 @@ public sealed class UiRouter : IFrameStage
 
     public IReadOnlyList<IUiSurface> Surfaces => surfaces;
 
+    /// <summary>Surfaces from the bottom up, as they draw; the last one takes the pointer first.</summary>
+    public IReadOnlyList<IUiSurface> InDrawOrder => Ordered();
+
     public void Register(IUiSurface surface)
     {
         if (surfaces.Contains(surface)) return;

@@ -48,6 +48,7 @@ public static class DemoPuzzleScene
         new SceneObject("GameManager").AddComponent<GameManager>();
         // The win shows the level-complete card.
         new SceneObject("UIManager").AddComponent<UIManager>();
+        EffectsSceneData.CreateEndNodeEffectManager();
         new SceneObject("HandBuiltBoard").AddComponent<HandBuiltBoard>().nodes = [.. Layout];
     }
 }

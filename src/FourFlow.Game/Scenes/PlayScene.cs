@@ -27,5 +27,6 @@ public static class PlayScene
         new SceneObject("GameManager").AddComponent<GameManager>().isPlaying = true;
         new SceneObject("NodeMovementSystem").AddComponent<NodeMovementSystem>();
         LevelSceneParts.AddLevelManager();
+        EffectsSceneData.CreateEndNodeEffectManager();
     }
 }

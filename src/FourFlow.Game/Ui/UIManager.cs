@@ -4,6 +4,7 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Resources;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Templates;
+using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Ui.Deck;
 using FourFlow.Game.Ui.Theme;
@@ -45,6 +46,7 @@ public sealed class UIManager : Behaviour
 
         Instance = this;
         SceneObject.KeepAcrossLoads();
+        EnsureEventSystem();
         SceneLoader.Loaded += OnSceneLoaded;
         subscribed = true;
     }
@@ -148,6 +150,17 @@ public sealed class UIManager : Behaviour
 
     /// <summary>Whether the record names that screen; a screen that hid itself still counts.</summary>
     public bool IsUIVisible(UIType uiType) => uiType == currentUIType;
+
+    /// <summary>Classic screens need an event system; a scene without one gets a global one that lives as long as the manager.</summary>
+    private static void EnsureEventSystem()
+    {
+        if (SceneObject.FindFirst<EventSystem>() is not null) return;
+        var obj = new SceneObject("EventSystem");
+        obj.KeepAcrossLoads();
+        obj.AddComponent<EventSystem>();
+        if (obj.GetComponent<StandaloneInputModule>() is null) obj.AddComponent<StandaloneInputModule>();
+        Log.Info("UIManager: 场景中没有 EventSystem，已自动创建全局 EventSystem");
+    }
 
     private void OnSceneLoaded(string sceneName)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FourFlow.Engine.Input;
+using FourFlow.Engine.Ui.Canvas;
 
 namespace FourFlow.Game.Utils;
 
@@ -9,12 +10,25 @@ namespace FourFlow.Game.Utils;
 /// </summary>
 public static class PointerInputUtility
 {
+    // Shared by every call; emptied again before each call returns.
+    private static readonly List<RaycastResult> RaycastResults = new(8);
+
     public static bool TryGetPointerDown(out Vector2 screenPosition) => TryGetPointer(down: true, out screenPosition);
 
     public static bool TryGetPointerUp(out Vector2 screenPosition) => TryGetPointer(down: false, out screenPosition);
 
-    /// <summary>Whether canvas UI lies under the point; the game has no canvas layer yet, so none does.</summary>
-    public static bool IsPointerOverEventSystemUI(Vector2 screenPosition) => false;
+    /// <summary>Whether canvas UI lies under the point; false without an event system.</summary>
+    public static bool IsPointerOverEventSystemUI(Vector2 screenPosition)
+    {
+        var eventSystem = EventSystem.Current;
+        if (eventSystem is null) return false;
+        var eventData = new PointerEventData(eventSystem) { Position = screenPosition };
+        RaycastResults.Clear();
+        eventSystem.RaycastAll(eventData, RaycastResults);
+        var hit = RaycastResults.Count > 0;
+        RaycastResults.Clear();
+        return hit;
+    }
 
     private static bool TryGetPointer(bool down, out Vector2 screenPosition)
     {

@@ -1,4 +1,5 @@
 using FourFlow.Engine.Mathematics;
+using FourFlow.Engine.Ui;
 using FourFlow.Engine.Ui.Document;
 
 namespace FourFlow.Engine.Tests.Ui;

@@ -1,5 +1,6 @@
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Resources;
+using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Ui;
 using FourFlow.Game.Ui.Deck;
 
@@ -19,6 +20,9 @@ public class ScreenManagerTests
         Assert.True(root.IsKeptAcrossLoads);
         Assert.True(m.Ui.SceneObject.IsKeptAcrossLoads);
         Assert.Contains("显示UI: MainMenu", m.Lines);
+        var events = Assert.Single(SceneObject.FindAll<EventSystem>());
+        Assert.True(events.SceneObject.IsKeptAcrossLoads);
+        Assert.True(events.HasInputModule);
     }
 
     [Theory]
@@ -40,6 +44,7 @@ public class ScreenManagerTests
         Assert.Equal(shownLine is null ? [] : [shownLine], shownLines);
         Assert.Single(SceneObject.FindAll<UIManager>());
         Assert.Single(SceneObject.FindAll<MainMenuController>(includeInactive: true));
+        Assert.Single(SceneObject.FindAll<EventSystem>());
     }
 
     [Fact]

@@ -11,21 +11,7 @@ internal readonly record struct PaintContext(UiDrawList DrawList, float Scale, V
 
     public Color Fade(Color color) => color.WithAlpha(color.A * Opacity);
 
-    /// <summary>Draws laid-out lines inside a screen box, placed by the anchor.</summary>
-    public void DrawLines(TextLayout layout, Rect box, ComputedStyle style)
-    {
-        var size = style.FontSize * Scale;
-        var anchor = (int)style.TextAlign;
-        var vertical = anchor / 3;
-        var horizontal = anchor % 3;
-        var top = box.Y + vertical switch { 0 => 0, 1 => (box.Height - layout.Height * Scale) / 2, _ => box.Height - layout.Height * Scale };
-        var color = Fade(style.Color);
-        foreach (var line in layout.Lines)
-        {
-            var width = line.Width * Scale;
-            var left = box.X + horizontal switch { 0 => 0, 1 => (box.Width - width) / 2, _ => box.Width - width };
-            DrawList.DrawText(new Vector2(left, top), line.Text, size, color, style.Bold);
-            top += layout.LineHeight * Scale;
-        }
-    }
+    /// <summary>Draws laid-out lines inside a screen box, placed by the style's anchor.</summary>
+    public void DrawLines(TextLayout layout, Rect box, ComputedStyle style) =>
+        DrawList.DrawLines(layout, box, style.TextAlign, style.FontSize * Scale, Scale, Fade(style.Color), style.Bold);
 }

@@ -28,6 +28,12 @@ public sealed class EndNode : NodeBase
     public event Action<EndNode>? OnFailure;
     public event Action<EndNode, bool>? OnStateChanged;
 
+    /// <summary>Raised at the end of every end node's creation, so listeners learn of nodes made after they looked (a level loaded later).</summary>
+    public static event Action<EndNode>? OnAnyCreated;
+
+    /// <summary>Raised when an end node is destroyed (its renderer may already be gone); listeners drop what they keep for it.</summary>
+    public static event Action<EndNode>? OnAnyDestroyed;
+
     private readonly Queue<Direction> enterDirections = new();
     public WorldText? numberText;
 
@@ -45,6 +51,7 @@ public sealed class EndNode : NodeBase
         var labelChild = SceneObject.FindChild("NumberText");
         if (labelChild is not null) Log.Info($"EndNode {Name}: NumberText子物体存在，Inkline组件=" + NodeText.Found(labelChild.GetComponent<WorldText>()));
         else Log.Warning($"EndNode {Name}: NumberText子物体不存在！");
+        OnAnyCreated?.Invoke(this);
     }
 
     protected override void OnFirstFrame()
@@ -72,6 +79,7 @@ public sealed class EndNode : NodeBase
     {
         base.OnDestroyed();
         UnregisterFromGameManager();
+        OnAnyDestroyed?.Invoke(this);
     }
 
     /// <summary>Each block is decided at once, then the node waits 0.2 s before the next, also after the last.</summary>

@@ -5,6 +5,7 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Routines;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Timing;
+using FourFlow.Engine.Ui;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Level;
 

@@ -24,12 +24,13 @@ internal sealed class NodeBoard : IDisposable
 
     private readonly TemporaryAppPaths paths = new();
 
-    public NodeBoard(int width = 10, int height = 10, bool gameManager = true, float frameTime = 1f / 64f)
+    public NodeBoard(int width = 10, int height = 10, bool gameManager = true, float frameTime = 1f / 64f, Action? alsoBuild = null)
     {
         Board = new BoardScene(width, height, frameTime, alsoBuild: () =>
         {
             if (gameManager) new SceneObject("GameManager").AddComponent<GameManager>();
             new SceneObject("AudioManager").AddComponent<AudioManager>().audioSettings = SilentSettings();
+            alsoBuild?.Invoke();
         });
     }
 
@@ -58,10 +59,13 @@ internal sealed class NodeBoard : IDisposable
     public static string Label(NodeBase node) => node.SceneObject.FindChild("NumberText")?.GetComponent<WorldText>()?.Text ?? "";
 
     /// <summary>How many callbacks the end node's state-change event holds.</summary>
-    public static int StateSubscriptions(EndNode node)
+    public static int StateSubscriptions(EndNode node) => Subscribers(node, nameof(EndNode.OnStateChanged)).Length;
+
+    /// <summary>The callbacks one of the end node's events holds, in subscription order.</summary>
+    public static Delegate[] Subscribers(EndNode node, string eventName)
     {
-        var field = typeof(EndNode).GetField(nameof(EndNode.OnStateChanged), BindingFlags.Instance | BindingFlags.NonPublic)!;
-        return (field.GetValue(node) as Delegate)?.GetInvocationList().Length ?? 0;
+        var field = typeof(EndNode).GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)!;
+        return (field.GetValue(node) as Delegate)?.GetInvocationList() ?? [];
     }
 
     /// <summary>Clears the completion the way the play controller does: the flag and, optionally, its reported twin.</summary>
@@ -72,7 +76,8 @@ internal sealed class NodeBoard : IDisposable
         typeof(EndNode).GetField("previousCompletedState", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(node, false);
     }
 
-    private static AudioSettings SilentSettings()
+    /// <summary>Every effect on a silent clip named after it, with no cooldown.</summary>
+    public static AudioSettings SilentSettings()
     {
         var settings = new AudioSettings();
         foreach (var type in Enum.GetValues<SoundEffectType>())

@@ -1,0 +1,10 @@
+namespace FourFlow.Engine.Ui.Canvas;
+
+/// <summary>The corner a grid's first cell is in.</summary>
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}
