@@ -3,6 +3,7 @@ using FourFlow.Engine.Logging;
 using FourFlow.Engine.RaylibBackend;
 using FourFlow.Engine.RaylibBackend.Rendering;
 using FourFlow.Engine.Scenes;
+using FourFlow.Game.Level;
 using FourFlow.Game.Scenes;
 
 namespace FourFlow;
@@ -24,6 +25,7 @@ public static class Program
             options = options with { Scene = "MainMenu" };
         }
 
+        if (options.Level is { } level) LevelLoader.SetPendingLevel(level);
         host.Start(options.Scene);
         host.Run(options.Frames);
         if (options.Screenshot is { } path && !backend.Renderer.SaveScreenshot(path))

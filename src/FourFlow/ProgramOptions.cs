@@ -3,8 +3,11 @@ using FourFlow.Engine.Logging;
 
 namespace FourFlow;
 
-/// <summary>Command-line switches, mostly for CI and development: a frame limit, a final screenshot, no window, a PNG check, the first scene.</summary>
-public sealed record ProgramOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng, string Scene = "MainMenu")
+/// <summary>
+/// Command-line switches, mostly for CI and development: a frame limit, a final screenshot, no window, a PNG
+/// check, the first scene, and a level to open straight away in "PlayScenes".
+/// </summary>
+public sealed record ProgramOptions(int? Frames, string? Screenshot, bool Headless, string? CheckPng, string Scene = "MainMenu", int? Level = null)
 {
     /// <summary>Parses the switches; an unknown or malformed one is logged and skipped.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -31,11 +34,15 @@ public sealed record ProgramOptions(int? Frames, string? Screenshot, bool Headle
                     options = options with { Scene = value };
                     i++;
                     break;
+                case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0:
+                    options = options with { Level = level, Scene = "PlayScenes" };
+                    i++;
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
                 default:
-                    Log.Warning($"Ignoring command-line argument \"{args[i]}\"; known: --frames N, --screenshot PATH, --headless, --check-png PATH, --scene NAME.");
+                    Log.Warning($"Ignoring command-line argument \"{args[i]}\"; known: --frames N, --screenshot PATH, --headless, --check-png PATH, --scene NAME, --level N.");
                     break;
             }
         }

@@ -17,10 +17,11 @@ public sealed class BoardScene : IDisposable
     public const string SceneName = "BoardTest";
 
     public BoardScene(int width = 10, int height = 10, float frameTime = 1f / 64f, bool tiles = false,
-        Vector3 origin = default, Template? floorTile = null, Action<BlockMovementSystem>? setUpBlocks = null, Action? alsoBuild = null)
+        Vector3 origin = default, Template? floorTile = null, Action<BlockMovementSystem>? setUpBlocks = null, Action? alsoBuild = null,
+        string sceneName = SceneName)
     {
         Session = new HeadlessSession(frameTime);
-        SceneLoader.Register(SceneName, () =>
+        SceneLoader.Register(sceneName, () =>
         {
             var grid = BoardSceneParts.AddBoard(width, height, floorTile ?? (tiles ? BoardTemplates.FloorTile : null));
             grid.Transform.Position = origin;
@@ -28,7 +29,7 @@ public sealed class BoardScene : IDisposable
             setUpBlocks?.Invoke(blocks);
             alsoBuild?.Invoke();
         });
-        Session.Host.Start(SceneName);
+        Session.Host.Start(sceneName);
     }
 
     public HeadlessSession Session { get; }

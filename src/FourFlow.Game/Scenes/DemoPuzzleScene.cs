@@ -4,6 +4,7 @@ using FourFlow.Game.Content;
 using FourFlow.Game.Content.Templates;
 using FourFlow.Game.Grid;
 using FourFlow.Game.Manager;
+using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Scenes;
 
@@ -45,6 +46,8 @@ public static class DemoPuzzleScene
         BoardSceneParts.AddBlockSystem();
         AudioSceneData.CreateAudioManager();
         new SceneObject("GameManager").AddComponent<GameManager>();
+        // The win shows the level-complete card.
+        new SceneObject("UIManager").AddComponent<UIManager>();
         EffectsSceneData.CreateEndNodeEffectManager();
         new SceneObject("HandBuiltBoard").AddComponent<HandBuiltBoard>().nodes = [.. Layout];
     }

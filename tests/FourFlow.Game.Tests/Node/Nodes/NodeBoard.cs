@@ -76,7 +76,8 @@ internal sealed class NodeBoard : IDisposable
         typeof(EndNode).GetField("previousCompletedState", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(node, false);
     }
 
-    private static AudioSettings SilentSettings()
+    /// <summary>Every effect on a silent clip named after it, with no cooldown.</summary>
+    public static AudioSettings SilentSettings()
     {
         var settings = new AudioSettings();
         foreach (var type in Enum.GetValues<SoundEffectType>())
