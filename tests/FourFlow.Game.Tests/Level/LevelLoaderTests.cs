@@ -12,6 +12,8 @@ public sealed class LevelLoaderTests : IDisposable
     {
         PendingLevelProbe.RegisterScenes();
         LevelLoader.ClearPendingLevel();
+        // The board's own play controller takes a pending level at its first frame; let that pass first.
+        level.Session.Step();
     }
 
     public void Dispose()

@@ -1,10 +1,6 @@
-using System.Numerics;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Logging;
-using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
-using FourFlow.Engine.Ui.Canvas;
-using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Audio;
 using FourFlow.Game.Block;
 using FourFlow.Game.Grid;
@@ -144,7 +140,7 @@ public class NodeMovementSystemTests
     public void Escape_deselects_except_in_a_frame_whose_press_was_ignored(bool pressOverUi, bool stillSelected)
     {
         using var board = new MoverBoard();
-        Cover(Plus + new GridPoint(0, 2));
+        UiCover.Document(PlayDriver.ScreenPointOf(Plus + new GridPoint(0, 2)), 120);
         board.Tap("plus");
 
         var overUi = PlayDriver.ScreenPointOf(Plus + new GridPoint(0, 2));
@@ -171,8 +167,9 @@ public class NodeMovementSystemTests
     public void A_tap_over_visible_ui_never_reaches_the_board(string ui, bool blocked)
     {
         using var board = new MoverBoard();
-        if (ui.EndsWith("document", StringComparison.Ordinal)) Cover(Plus, hidden: ui.StartsWith("hidden", StringComparison.Ordinal));
-        if (ui == "canvas") CanvasCover(Plus);
+        var over = PlayDriver.ScreenPointOf(Plus);
+        if (ui.EndsWith("document", StringComparison.Ordinal)) UiCover.Document(over, 120, hidden: ui.StartsWith("hidden", StringComparison.Ordinal));
+        if (ui == "canvas") UiCover.Canvas(over, 120);
         board.Play.Session.Step();
 
         board.Tap("plus");
@@ -209,33 +206,5 @@ public class NodeMovementSystemTests
         board.Tap("minus");
 
         Assert.Same(board.MinusNode, board.Selected);
-    }
-
-    // A document whose root lets the pointer through, with one 120 px panel over the cell.
-    private static void Cover(GridPoint cell, bool hidden = false)
-    {
-        var point = PlayDriver.ScreenPointOf(cell);
-        var top = 1920 - point.Y - 60;
-        var markup = $"<Document><Style src='c.css'/><VisualElement name='Cover' class='{(hidden ? "hidden" : "")}' " +
-            $"style='position: absolute; left: {point.X - 60}px; top: {top}px; width: 120px; height: 120px'/></Document>";
-        var doc = new SceneObject("Popup").AddComponent<UiDocument>();
-        doc.Source = DocumentAsset.Parse(markup, "popup", _ => ".hidden { display: none; }");
-        doc.RootVisualElement!.PickingMode = PickingMode.Ignore;
-    }
-
-    private static void CanvasCover(GridPoint cell)
-    {
-        var events = new SceneObject("EventSystem");
-        events.AddComponent<EventSystem>();
-        events.AddComponent<StandaloneInputModule>();
-        var canvasObject = new SceneObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var point = PlayDriver.ScreenPointOf(cell);
-        var rect = new SceneObject("Panel", canvasObject.Transform).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(120, 120);
-        rect.AnchoredPosition = point - new Vector2(60, 60);
-        rect.SceneObject.AddComponent<Engine.Ui.Canvas.Image>().Color = new Color(1, 1, 1, 0.5f);
     }
 }
