@@ -14,8 +14,6 @@ public sealed class ProbeNode : NodeBase
     public float processDelay = 0.25f;
     public bool trackEntrySides = true;
 
-    private readonly Queue<Direction> enterDirections = new();
-
     public ProbeNode()
     {
         baseEnabledInputs = Sides(Direction.Up, Direction.Down, Direction.Left, Direction.Right);
@@ -50,11 +48,10 @@ public sealed class ProbeNode : NodeBase
     public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
     {
         EntrySides.Add(fromDirection);
-        if (trackEntrySides) enterDirections.Enqueue(fromDirection);
         base.OnBlockEnter(block, fromDirection);
     }
 
-    protected override void ClearEnterDirections() => enterDirections.Clear();
+    protected override bool QueuesEntrySides => trackEntrySides;
 
     protected override void OnFrame() => Frames++;
 

@@ -1,6 +1,7 @@
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Scenes;
+using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Level;
 
@@ -33,6 +34,8 @@ public static class LevelLoader
     public static void LoadLevel(int levelId)
     {
         SetPendingLevel(levelId);
+        var ui = UIManager.Instance;
+        if (ui.IsAlive()) ui.HideAllUI();
         SceneLoader.Load(PlaySceneName);
         Log.Info($"开始加载关卡 {levelId}，切换到 PlayScenes 场景");
     }
@@ -55,7 +58,7 @@ public static class LevelLoader
         }
 
         var next = manager.currentLevelId + 1;
-        if (LevelFileManager.Instance.GetAllLevelFiles().Any(f => !f.isCustomLevel && f.levelId == next))
+        if (HasOfficialLevel(next))
         {
             LoadLevel(next);
             return;
@@ -64,6 +67,10 @@ public static class LevelLoader
         Log.Warning($"下一关 (ID={next}) 不存在");
         ReturnToMainMenu();
     }
+
+    /// <summary>Whether some official (not custom) level file carries that id.</summary>
+    public static bool HasOfficialLevel(int levelId) =>
+        LevelFileManager.Instance.GetAllLevelFiles().Any(f => !f.isCustomLevel && f.levelId == levelId);
 
     public static void ReturnToMainMenu()
     {

@@ -25,6 +25,9 @@ public abstract class NodeBase : Behaviour
     public bool[] baseEnabledOutputs = new bool[4];
     public SpriteRenderer? spriteRenderer;
     protected readonly Queue<NumberBlock> blockQueue = new();
+
+    /// <summary>Entry side of each queued block, in step with <see cref="blockQueue"/> (empty for kinds that ignore sides).</summary>
+    protected readonly Queue<Direction> enterDirections = new();
     protected bool isProcessing;
 
     // Every block handed to this node and not yet sent on or returned: the queue and what the routine holds.
@@ -37,9 +40,13 @@ public abstract class NodeBase : Behaviour
         if (baseOccupiedCells is null || baseOccupiedCells.Count == 0) baseOccupiedCells = [new GridPoint(0, 0)];
     }
 
-    /// <summary>A block arrived through a world side; the base queues it and starts the routine when idle.</summary>
+    /// <summary>Whether the kind keeps each block's entry side; the obstacles swallow blocks and do not.</summary>
+    protected virtual bool QueuesEntrySides => true;
+
+    /// <summary>A block arrived through a world side; the base queues it (with its side) and starts the routine when idle.</summary>
     public virtual void OnBlockEnter(NumberBlock block, Direction fromDirection)
     {
+        if (QueuesEntrySides) enterDirections.Enqueue(fromDirection);
         blockQueue.Enqueue(block);
         if (!isProcessing) StartRoutine(ProcessBlockQueue());
     }
@@ -88,8 +95,6 @@ public abstract class NodeBase : Behaviour
     /// <summary>Runs when the node object is destroyed: the node hands back every block it holds.</summary>
     protected virtual void OnDestroyed() => CleanupBlocks();
 
-    /// <summary>Empties the entry-side queue that a kind keeps in step with the block queue.</summary>
-    protected virtual void ClearEnterDirections() { }
 
     protected sealed override void OnCreate() => OnCreated();
 
@@ -179,7 +184,7 @@ public abstract class NodeBase : Behaviour
         }
 
         heldBlocks.Clear();
-        ClearEnterDirections();
+        enterDirections.Clear();
         StopAllRoutines();
         isProcessing = false;
     }

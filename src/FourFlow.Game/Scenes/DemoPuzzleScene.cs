@@ -46,6 +46,7 @@ public static class DemoPuzzleScene
         BoardSceneParts.AddBlockSystem();
         AudioSceneData.CreateAudioManager();
         new SceneObject("GameManager").AddComponent<GameManager>();
+        // The win shows the level-complete card.
         new SceneObject("UIManager").AddComponent<UIManager>();
         EffectsSceneData.CreateEndNodeEffectManager();
         new SceneObject("HandBuiltBoard").AddComponent<HandBuiltBoard>().nodes = [.. Layout];

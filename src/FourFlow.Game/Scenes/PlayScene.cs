@@ -4,6 +4,7 @@ using FourFlow.Game.Content;
 using FourFlow.Game.Content.Templates;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
+using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Scenes;
 
@@ -19,6 +20,8 @@ public static class PlayScene
         BoardSceneParts.AddBoard(defaults.gridWidth, defaults.gridHeight, BoardTemplates.FloorTile);
         BoardSceneParts.AddBlockSystem();
         AudioSceneData.CreateAudioManager();
+        // Kept from the menus when there are any; this one serves a run that starts on the board.
+        new SceneObject("UIManager").AddComponent<UIManager>();
 
         // Playing from the start: the win is tested every frame and the pause keys work.
         new SceneObject("GameManager").AddComponent<GameManager>().isPlaying = true;

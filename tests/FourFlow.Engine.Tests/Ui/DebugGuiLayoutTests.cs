@@ -1,3 +1,4 @@
+using FourFlow.Engine.Ui;
 using System.Numerics;
 using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Rendering;
@@ -81,13 +82,13 @@ public sealed class DebugGuiLayoutTests : DebugGuiTestBase
     }
 
     [Theory]
-    [InlineData(GuiAlignment.UpperLeft, 0, 0)]
-    [InlineData(GuiAlignment.UpperRight, 80, 0)]
-    [InlineData(GuiAlignment.MiddleCenter, 40, 15)]
-    [InlineData(GuiAlignment.MiddleLeft, 0, 15)]
-    [InlineData(GuiAlignment.LowerCenter, 40, 30)]
-    [InlineData(GuiAlignment.LowerRight, 80, 30)]
-    public void Text_sits_in_its_rectangle_by_the_style_alignment(GuiAlignment alignment, float x, float y)
+    [InlineData(TextAnchor.UpperLeft, 0, 0)]
+    [InlineData(TextAnchor.UpperRight, 80, 0)]
+    [InlineData(TextAnchor.MiddleCenter, 40, 15)]
+    [InlineData(TextAnchor.MiddleLeft, 0, 15)]
+    [InlineData(TextAnchor.LowerCenter, 40, 30)]
+    [InlineData(TextAnchor.LowerRight, 80, 30)]
+    public void Text_sits_in_its_rectangle_by_the_style_alignment(TextAnchor alignment, float x, float y)
     {
         // "ab" at 20 px measures 20 × 20 headless.
         var style = new GuiStyle { FontSize = 20, Alignment = alignment };
@@ -100,7 +101,7 @@ public sealed class DebugGuiLayoutTests : DebugGuiTestBase
     [Fact]
     public void Padding_moves_text_in_and_each_line_of_a_label_is_aligned_on_its_own()
     {
-        var style = new GuiStyle { FontSize = 10, Padding = 3, Alignment = GuiAlignment.UpperCenter, TextColor = Color.Yellow };
+        var style = new GuiStyle { FontSize = 10, Padding = 3, Alignment = TextAnchor.UpperCenter, TextColor = Color.Yellow };
         Gui = () => DebugGui.Label(new Rect(0, 0, 106, 40), "abcd\nab", style);
         s.Step();
 

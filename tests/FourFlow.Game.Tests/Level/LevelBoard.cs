@@ -21,6 +21,8 @@ public sealed class LevelBoard : IDisposable
             var manager = LevelSceneParts.AddLevelManager();
             setUpManager?.Invoke(manager);
         });
+        // The play controller takes a pending level at its first frame; let that pass before a test sets one.
+        Board.Step();
     }
 
     public LevelFolder Folder { get; }

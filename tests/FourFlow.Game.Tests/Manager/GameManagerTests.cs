@@ -96,7 +96,8 @@ public class GameManagerTests
         Assert.True(board.Logged("GameManager: 当前处于编辑模式，不触发通关界面"));
         Assert.Equal(1, board.Count(SoundEffectType.GameWin));
         Assert.False(LevelProgressManager.Instance.IsLevelCompleted(1));
-        Assert.Equal(UIType.MainMenu, UIManager.Instance!.currentUIType);
+        // The editor scene records the editor screen; the win adds no screen.
+        Assert.Equal(UIType.LevelEditor, UIManager.Instance!.currentUIType);
     }
 
     [Fact]
@@ -244,6 +245,8 @@ public class GameManagerTests
         var end = PlaceWinningRow(board);
         board.Place<AddOneNode>(NodeType.AddOne, 6, 8);
         board.Session.Step(FramesToEnd);
+        // The level-complete card takes every tap; the debug panel's hide-all clears it off the board.
+        UIManager.Instance!.HideAllUI();
 
         board.Driver.MoveNode(6, 8, 7, 8);
 

@@ -49,7 +49,7 @@ public sealed class Canvas : Component, IUiSurface
     /// <summary>The screen's size in canvas units.</summary>
     public Vector2 CanvasSize => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>()!;
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
     /// <summary>What the canvas drew at its last update, in window pixels (top-left origin).</summary>
     public IReadOnlyList<UiDrawCommand> DrawCommands
@@ -95,7 +95,7 @@ public sealed class Canvas : Component, IUiSurface
 
     protected internal override void OnCreate()
     {
-        if (GetComponent<RectTransform>() is null) SceneObject.AddComponent<RectTransform>();
+        RectTransform.Of(SceneObject);
     }
 
     protected internal override void OnEnable()
@@ -105,8 +105,9 @@ public sealed class Canvas : Component, IUiSurface
 
     protected internal override void OnDisable()
     {
-        pointer.Reset();
+        // The router ends a press in progress first, so the pressed control lets go without a click.
         UiRouter.Current?.Unregister(this);
+        pointer.Reset();
     }
 
     UiNode? IUiSurface.HitTest(Vector2 screenPoint)

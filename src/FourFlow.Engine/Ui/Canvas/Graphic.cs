@@ -16,7 +16,7 @@ public abstract class Graphic : Component
     /// <summary>Whether the graphic takes pointer hits (and blocks what lies under it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>()!;
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
     /// <summary>The colour a control's state puts over <see cref="Color"/> (white when none does).</summary>
     public Color TintColor { get; internal set; } = Color.White;
@@ -29,7 +29,7 @@ public abstract class Graphic : Component
 
     protected internal override void OnCreate()
     {
-        if (GetComponent<RectTransform>() is null) SceneObject.AddComponent<RectTransform>();
+        RectTransform.Of(SceneObject);
     }
 
     /// <summary>Adds the draw commands for a window rectangle (top-left origin); <paramref name="pixelScale"/> is pixels per own unit.</summary>

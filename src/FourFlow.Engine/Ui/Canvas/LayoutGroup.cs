@@ -13,14 +13,14 @@ public abstract class LayoutGroup : Component
 
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>()!;
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
     /// <summary>Width and height that hold every child with the padding.</summary>
     public abstract Vector2 PreferredSize { get; }
 
     protected internal override void OnCreate()
     {
-        if (GetComponent<RectTransform>() is null) SceneObject.AddComponent<RectTransform>();
+        RectTransform.Of(SceneObject);
     }
 
     internal abstract void Arrange();

@@ -82,6 +82,9 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle transform of the parent object, if it has one.</summary>
     public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
 
+    /// <summary>The object's rectangle transform, added when it has none (as scene data built before creation may ask).</summary>
+    public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
+
     /// <summary>Puts the element at an inset from its parent's left (axis 0) or top (axis 1) edge with a size, as layout groups do.</summary>
     internal void PlaceFromStartEdge(int axis, float inset, float size)
     {

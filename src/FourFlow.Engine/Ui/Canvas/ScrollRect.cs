@@ -44,7 +44,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
         set => scroll.Offset = scroll.Offset with { X = Math.Clamp(value, 0, 1) * scroll.MaxOffset.X };
     }
 
-    public RectTransform RectTransform => GetComponent<RectTransform>()!;
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
     /// <summary>The rectangle that clips the content.</summary>
     internal RectTransform ViewRect => Viewport.IsAlive() ? Viewport : RectTransform;
@@ -53,7 +53,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
 
     protected internal override void OnCreate()
     {
-        if (GetComponent<RectTransform>() is null) SceneObject.AddComponent<RectTransform>();
+        RectTransform.Of(SceneObject);
     }
 
     void IDragHandler.Drag(PointerEventData eventData)

@@ -45,14 +45,14 @@ public abstract class Selectable : Behaviour, IPointerPressHandler
 
     public InteractionState State => Interaction.State;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>()!;
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(SceneObject);
 
     protected internal override void OnCreate()
     {
-        if (GetComponent<RectTransform>() is null) SceneObject.AddComponent<RectTransform>();
-        TargetGraphic = GetComponent<Graphic>();
+        RectTransform.Of(SceneObject);
+        TargetGraphic ??= GetComponent<Graphic>();
         Interaction.Changed += () => FadeToState(instant: !firstFrameDone);
     }
 

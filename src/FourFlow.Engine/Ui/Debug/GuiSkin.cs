@@ -9,7 +9,7 @@ public sealed class GuiSkin
 
     public GuiStyle Box { get; } = new() { Background = new Color(0f, 0f, 0f, 0.6f), Padding = 6 };
 
-    public GuiStyle Button { get; } = new() { Alignment = GuiAlignment.MiddleCenter, Background = new Color(0.3f, 0.3f, 0.3f, 0.9f), Padding = 4 };
+    public GuiStyle Button { get; } = new() { Alignment = TextAnchor.MiddleCenter, Background = new Color(0.3f, 0.3f, 0.3f, 0.9f), Padding = 4 };
 
     /// <summary>Pixels between two elements of a layout group.</summary>
     public float Spacing { get; set; } = 4;

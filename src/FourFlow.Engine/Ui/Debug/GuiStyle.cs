@@ -24,7 +24,7 @@ public sealed class GuiStyle
 
     public Color TextColor { get; set; } = Color.White;
 
-    public GuiAlignment Alignment { get; set; } = GuiAlignment.UpperLeft;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>When set, <c>&lt;b&gt;…&lt;/b&gt;</c> draws its text bold and the tags are not shown.</summary>
     public bool RichText { get; set; }

@@ -10,7 +10,6 @@ public sealed class AddSubOneNode : NodeBase
 {
     public float processDelay = 0.1f;
     public WorldText? numberText;
-    private readonly Queue<Direction> enterDirections = new();
 
     // Kept for the node's life: moves, clean-ups and restarts of play do not reset the turn.
     private int blockCounter;
@@ -22,14 +21,6 @@ public sealed class AddSubOneNode : NodeBase
         numberText ??= FindLabel();
         UpdateNumberDisplay();
     }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
-    }
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 
     protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
     {

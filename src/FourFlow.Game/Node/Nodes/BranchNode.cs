@@ -10,7 +10,6 @@ public sealed class BranchNode : NodeBase
 {
     public float processDelay = 0.1f;
     public WorldText? numberText;
-    private readonly Queue<Direction> enterDirections = new();
     private int lastNumber = -1;
 
     protected override void OnCreated()
@@ -19,12 +18,6 @@ public sealed class BranchNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Branch);
         numberText ??= FindLabel();
         UpdateNumberDisplay();
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Branch(block, enterDirections.Dequeue()));
@@ -46,6 +39,4 @@ public sealed class BranchNode : NodeBase
     private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();
 
     private static Direction RotateDirectionCounterClockwise(Direction dir) => dir.TurnCounterClockwise();
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

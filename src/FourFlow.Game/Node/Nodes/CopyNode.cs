@@ -7,18 +7,11 @@ namespace FourFlow.Game.Node.Nodes;
 public sealed class CopyNode : NodeBase
 {
     public float processDelay = 0.2f;
-    private readonly Queue<Direction> enterDirections = new();
 
     protected override void OnCreated()
     {
         base.OnCreated();
         SetKindWithAllSidesOpen(NodeType.Copy);
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Copy(block, enterDirections.Dequeue()));
@@ -32,6 +25,4 @@ public sealed class CopyNode : NodeBase
     }
 
     private static Direction[] GetPerpendicularDirections(Direction enterDir) => GetOppositeDirection(enterDir).PerpendicularPair();
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

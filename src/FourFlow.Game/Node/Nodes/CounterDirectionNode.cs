@@ -11,7 +11,6 @@ public sealed class CounterDirectionNode : NodeBase
     public int parameterValue = 3;
     public float processDelay = 0.1f;
     public WorldText? numberText;
-    private readonly Queue<Direction> enterDirections = new();
     private int counter;
     private bool turnRight = true;
 
@@ -21,12 +20,6 @@ public sealed class CounterDirectionNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.CounterDirection);
         numberText ??= FindLabel();
         UpdateNumberDisplay();
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Count(block, enterDirections.Dequeue()));
@@ -54,6 +47,4 @@ public sealed class CounterDirectionNode : NodeBase
     private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();
 
     private static Direction RotateDirectionCounterClockwise(Direction dir) => dir.TurnCounterClockwise();
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

@@ -10,7 +10,6 @@ public sealed class CounterNode : NodeBase
 {
     public float processDelay = 0.2f;
     public WorldText? numberText;
-    private readonly Queue<Direction> enterDirections = new();
     private int counter;
 
     protected override void OnCreated()
@@ -19,12 +18,6 @@ public sealed class CounterNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Counter);
         numberText ??= FindLabel();
         UpdateNumberDisplay();
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Count(block, enterDirections.Dequeue()));
@@ -41,6 +34,4 @@ public sealed class CounterNode : NodeBase
     {
         if (numberText.IsAlive()) numberText.Text = NodeText.Decimal(counter);
     }
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

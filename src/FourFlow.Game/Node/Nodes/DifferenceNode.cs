@@ -7,7 +7,6 @@ namespace FourFlow.Game.Node.Nodes;
 public sealed class DifferenceNode : NodeBase
 {
     public float processDelay = 0.2f;
-    private readonly Queue<Direction> enterDirections = new();
 
     protected override void OnCreated()
     {
@@ -15,14 +14,6 @@ public sealed class DifferenceNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Difference);
     }
 
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
-    }
-
     protected override IEnumerator ProcessBlockQueue() =>
         WorkOffPairs(enterDirections, processDelay, (a, b) => b - a, keepSecondSide: true);
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

@@ -34,7 +34,6 @@ public sealed class EndNode : NodeBase
     /// <summary>Raised when an end node is destroyed (its renderer may already be gone); listeners drop what they keep for it.</summary>
     public static event Action<EndNode>? OnAnyDestroyed;
 
-    private readonly Queue<Direction> enterDirections = new();
     public WorldText? numberText;
 
     private string Name => SceneObject.Name;
@@ -66,14 +65,6 @@ public sealed class EndNode : NodeBase
         CheckAndTriggerStateChange();
         if (numberText.IsAlive() && numberText.Text != NodeText.Decimal(targetNumber)) UpdateNumberDisplay();
     }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
-    }
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 
     protected override void OnDestroyed()
     {

@@ -10,7 +10,6 @@ public sealed class ExtraNode : NodeBase
 {
     public float processDelay = 0.2f;
     public WorldText? numberText;
-    private readonly Queue<Direction> enterDirections = new();
     private int lastInputNumber = -1;
 
     protected override void OnCreated()
@@ -19,12 +18,6 @@ public sealed class ExtraNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Extra);
         numberText ??= FindLabel();
         UpdateNumberDisplay();
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Spawn(block, enterDirections.Dequeue()));
@@ -53,6 +46,4 @@ public sealed class ExtraNode : NodeBase
     }
 
     private static Direction[] GetPerpendicularDirections(Direction moveDir) => moveDir.PerpendicularPair();
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

@@ -7,19 +7,12 @@ namespace FourFlow.Game.Node.Nodes;
 public sealed class HalveNode : NodeBase
 {
     public float processDelay = 0.1f;
-    private readonly Queue<Direction> enterDirections = new();
     private int blockCounter;
 
     protected override void OnCreated()
     {
         base.OnCreated();
         SetKindWithAllSidesOpen(NodeType.Halve);
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Halve(block, enterDirections.Dequeue()));
@@ -31,6 +24,4 @@ public sealed class HalveNode : NodeBase
         yield return passes ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
         blockCounter++;
     }
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

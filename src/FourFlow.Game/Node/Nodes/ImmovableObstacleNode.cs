@@ -8,6 +8,8 @@ public sealed class ImmovableObstacleNode : NodeBase
 {
     public float processDelay = 0.1f;
 
+    protected override bool QueuesEntrySides => false;
+
     protected override void OnCreated()
     {
         base.OnCreated();

@@ -7,19 +7,12 @@ namespace FourFlow.Game.Node.Nodes;
 public sealed class LoopNode : NodeBase
 {
     public float processDelay = 0.2f;
-    private readonly Queue<Direction> enterDirections = new();
     private int counter;
 
     protected override void OnCreated()
     {
         base.OnCreated();
         SetKindWithAllSidesOpen(NodeType.Loop);
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Loop(block, enterDirections.Dequeue()));
@@ -32,6 +25,4 @@ public sealed class LoopNode : NodeBase
         RecycleBlock(block);
         return EmitAfter(processDelay, value, GetOppositeDirection(entrySide));
     }
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

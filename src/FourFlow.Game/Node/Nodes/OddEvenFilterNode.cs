@@ -8,7 +8,6 @@ public sealed class OddEvenFilterNode : NodeBase
 {
     public int parameterValue = 0;
     public float processDelay = 0.1f;
-    private readonly Queue<Direction> enterDirections = new();
 
     protected override void OnCreated()
     {
@@ -16,16 +15,8 @@ public sealed class OddEvenFilterNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.OddEvenFilter);
     }
 
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
-    }
-
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Filter(block, enterDirections.Dequeue()));
 
     private IEnumerator Filter(NumberBlock block, Direction entrySide) =>
         block.number % 2 == (parameterValue == 0 ? 0 : 1) ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

@@ -13,7 +13,6 @@ public sealed class StorageNode : NodeBase
 
     public float processDelay = 0.1f;
     public WorldText? numberText;
-    private readonly Queue<Direction> enterDirections = new();
 
     // Kept for the node's life: moves, clean-ups and restarts of play do not empty the store.
     private int storedNumber = Nothing;
@@ -25,14 +24,6 @@ public sealed class StorageNode : NodeBase
         numberText ??= FindLabel();
         UpdateNumberDisplay();
     }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
-    }
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 
     protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
     {

@@ -7,21 +7,12 @@ namespace FourFlow.Game.Node.Nodes;
 public sealed class SubtractOneNode : NodeBase
 {
     public float processDelay = 0.1f;
-    private readonly Queue<Direction> enterDirections = new();
 
     protected override void OnCreated()
     {
         base.OnCreated();
         SetKindWithAllSidesOpen(NodeType.SubtractOne);
     }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
-    }
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 
     protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
     {

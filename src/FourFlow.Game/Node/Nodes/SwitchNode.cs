@@ -8,7 +8,6 @@ public sealed class SwitchNode : NodeBase
 {
     public int parameterValue;
     public float processDelay = 0.1f;
-    private readonly Queue<Direction> enterDirections = new();
     private bool isOpen;
 
     protected override void OnCreated()
@@ -16,12 +15,6 @@ public sealed class SwitchNode : NodeBase
         base.OnCreated();
         isOpen = parameterValue == 1;
         SetKindWithAllSidesOpen(NodeType.Switch);
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Gate(block, enterDirections.Dequeue()));
@@ -32,6 +25,4 @@ public sealed class SwitchNode : NodeBase
         else if (block.number == 1) isOpen = true;
         return isOpen ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
     }
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

@@ -7,18 +7,11 @@ namespace FourFlow.Game.Node.Nodes;
 public sealed class TurnRightNode : NodeBase
 {
     public float processDelay = 0.1f;
-    private readonly Queue<Direction> enterDirections = new();
 
     protected override void OnCreated()
     {
         base.OnCreated();
         SetKindWithAllSidesOpen(NodeType.TurnRight);
-    }
-
-    public override void OnBlockEnter(NumberBlock block, Direction fromDirection)
-    {
-        enterDirections.Enqueue(fromDirection);
-        base.OnBlockEnter(block, fromDirection);
     }
 
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Turn(block, enterDirections.Dequeue()));
@@ -30,6 +23,4 @@ public sealed class TurnRightNode : NodeBase
     }
 
     private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();
-
-    protected override void ClearEnterDirections() => enterDirections.Clear();
 }

@@ -53,6 +53,46 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_button_made_from_a_template_keeps_what_its_builder_set()
+    {
+        var template = new Templates.Template("LevelButton", () =>
+        {
+            var root = new Engine.Objects.SceneObject("LevelButton");
+            var frame = root.AddComponent<Image>();
+            frame.RectTransform.SizeDelta = new Vector2(180, 180);
+            var caption = new Engine.Objects.SceneObject("Caption", root.Transform).AddComponent<Text>();
+            var levelButton = root.AddComponent<Button>();
+            levelButton.TargetGraphic = caption;
+            return root;
+        });
+
+        var made = template.Instantiate(scene.Canvas.Transform).GetComponent<Button>()!;
+        made.OnClick.AddListener(() => clicks.Add("level"));
+        scene.Session.Step();
+        scene.PressAndRelease(CanvasScene.Center(made), CanvasScene.Center(made));
+
+        Assert.IsType<Text>(made.TargetGraphic);
+        Assert.Equal(new Rect(450, 870, 180, 180), made.RectTransform.CanvasRect);
+        Assert.Equal(["level"], clicks);
+    }
+
+    [Fact]
+    public void Hiding_the_canvas_during_a_press_lets_go_without_a_click()
+    {
+        scene.Press(On);
+        scene.Session.Step();
+        Assert.True(button.Interaction.Pressed);
+
+        scene.Canvas.Enabled = false;
+        scene.Canvas.Enabled = true;
+        scene.Release(On);
+        scene.Session.Step();
+
+        Assert.False(button.Interaction.Pressed);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
     public void The_state_tints_the_target_graphic()
     {
         button.Colors = new ColorBlock(Color.White, Color.Yellow, Color.Red, Color.Blue, Color.Gray, 1f, 0f);

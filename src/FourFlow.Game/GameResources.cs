@@ -1,0 +1,17 @@
+using FourFlow.Engine.Resources;
+using FourFlow.Engine.Ui.Document;
+using FourFlow.Game.Content.Art;
+using FourFlow.Game.Ui;
+using FourFlow.Game.Ui.Deck;
+
+namespace FourFlow.Game;
+
+/// <summary>Assets the game loads by path, and the sprites its style sheets name; registered once at start.</summary>
+public static class GameResources
+{
+    public static void RegisterAll()
+    {
+        ResourceStore.Register(UIManager.DeckRootResource, DeckRootTemplate.Create);
+        UiSprites.Register(LockArt.SpriteName, LockArt.Sprite);
+    }
+}

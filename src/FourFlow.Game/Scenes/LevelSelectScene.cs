@@ -1,0 +1,9 @@
+namespace FourFlow.Game.Scenes;
+
+/// <summary>"LevelSelect", where the editor's back button leads: a camera, and no screen is shown there.</summary>
+public static class LevelSelectScene
+{
+    public const string Name = "LevelSelect";
+
+    public static void Build() => MenuSceneParts.AddCamera();
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using FourFlow.Engine.Host;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
+using FourFlow.Engine.Scenes;
+using FourFlow.Game.Block;
+using FourFlow.Game.Grid;
+using FourFlow.Game.Level;
+using FourFlow.Game.Manager;
+using FourFlow.Game.Node.Nodes;
+using FourFlow.Game.Scenes;
+using FourFlow.Game.Ui;
+
+namespace FourFlow.Game.Tests.Ui;
+
+/// <summary>From the menus into a level, through the win to the next level, on small levels of our own.</summary>
+public class PlayThroughTests
+{
+    private static readonly GridPoint AddOneStart = new(2, 4);
+    private static readonly GridPoint OnThePath = new(2, 2);
+
+    /// <summary>A start node sends 0 to the right along row 2 towards an end node that wants 1; the +1 node waits off the path.</summary>
+    private static List<NodeData> Puzzle(int target) =>
+    [
+        new() { nodeType = nameof(NodeType.Start), posX = 0, posY = 2, parameterNumber = 0, parameterDirection = nameof(Direction.Right) },
+        new() { nodeType = nameof(NodeType.End), posX = 4, posY = 2, parameterNumber = target },
+        new() { nodeType = nameof(NodeType.AddOne), posX = AddOneStart.x, posY = AddOneStart.y },
+    ];
+
+    private static MenuSession WithLevels(params int[] ids) => new(prepare: m =>
+    {
+        foreach (var id in ids) m.AddLevel(id, nodes: Puzzle(target: 1));
+    });
+
+    private static Vector2 CellOnScreen(GridPoint cell) => Camera.Main!.WorldToScreen(GridSystem.Instance!.GridToWorld(cell));
+
+    private static void TapCell(MenuSession m, GridPoint cell)
+    {
+        m.Session.Tap(CellOnScreen(cell));
+        m.Session.Step(2);
+    }
+
+    /// <summary>Opens a level from the level select and waits until its nodes stand on the board.</summary>
+    private static void OpenLevel(MenuSession m, int index)
+    {
+        m.Click(m.MainMenu, "StartButton");
+        m.Click(m.LevelButtons()[index]);
+        Assert.True(m.Session.StepUntil(() => SceneLoader.ActiveSceneName == LevelLoader.PlaySceneName
+            && GridSystem.Instance.IsAlive() && GridSystem.Instance.GetAllNodes().Count == 3, maxSeconds: 1));
+        // The camera centres itself over the new board in the next frame.
+        m.Session.Step();
+    }
+
+    private static void Solve(MenuSession m)
+    {
+        TapCell(m, AddOneStart);
+        TapCell(m, OnThePath);
+        Assert.True(m.Session.StepUntil(() => m.Ui.currentUIType == UIType.LevelComplete, maxSeconds: 10));
+    }
+
+    [Fact]
+    public void start_pick_level_one_solve_it_see_the_card_and_go_on_to_level_two()
+    {
+        using var m = WithLevels(1, 2);
+
+        OpenLevel(m, 0);
+        Assert.Equal(1, LevelManager.Instance!.currentLevelId);
+        Solve(m);
+        Assert.Equal("LevelComplete", m.ShownScreens());
+        Assert.True(LevelProgressManager.Instance.IsLevelCompleted(1));
+
+        m.Click(m.LevelComplete, "NextLevelButton");
+        Assert.True(m.Session.StepUntil(() => LevelManager.Instance.IsAlive() && GridSystem.Instance!.GetAllNodes().Count == 3, maxSeconds: 1));
+
+        Assert.Equal(2, LevelManager.Instance!.currentLevelId);
+        Assert.Equal(("", UIType.None), (m.ShownScreens(), m.Ui.currentUIType));
+        Assert.Contains("LevelCompleteController: Next Level Clicked", m.Lines);
+        Assert.Contains("设置待加载关卡: 2", m.Lines);
+        Assert.False(SceneObject.FindFirst<EndNode>()!.isCompleted);
+    }
+
+    [Fact]
+    public void without_an_official_next_level_the_next_button_warns_and_returns_to_the_main_menu()
+    {
+        using var m = new MenuSession(prepare: m =>
+        {
+            m.AddLevel(1, nodes: Puzzle(target: 1));
+            m.AddLevel(2, custom: true);
+        });
+        OpenLevel(m, 0);
+        Solve(m);
+
+        m.Click(m.LevelComplete, "NextLevelButton");
+        m.Session.Step();
+
+        Assert.Contains("下一关 (ID=2) 不存在", m.Warnings);
+        Assert.Equal(MainMenuScene.Name, SceneLoader.ActiveSceneName);
+        Assert.Equal(("MainMenu", UIType.MainMenu), (m.ShownScreens(), m.Ui.currentUIType));
+        Assert.False(LevelLoader.HasPendingLevel);
+    }
+
+    [Fact]
+    public void the_menu_button_shows_the_level_select_over_the_board_without_a_scene_load()
+    {
+        using var m = WithLevels(1, 2);
+        OpenLevel(m, 0);
+        Solve(m);
+        m.Session.Logs.Clear();
+
+        m.Click(m.LevelComplete, "MenuButton");
+
+        Assert.Equal(("LevelSelect", UIType.LevelSelect), (m.ShownScreens(), m.Ui.currentUIType));
+        Assert.Equal(LevelLoader.PlaySceneName, SceneLoader.ActiveSceneName);
+        Assert.DoesNotContain(m.Lines, l => l.StartsWith("场景加载完成", StringComparison.Ordinal));
+        Assert.Equal(["1 completed", "2 open"], m.LevelButtons().Select(b =>
+            b.Q<Engine.Ui.Document.Label>("LevelNumber")!.Text + (b.ClassListContains("level-button-completed") ? " completed" : b.EnabledSelf ? " open" : " locked")));
+    }
+
+    [Fact]
+    public void the_card_plays_on_behind_it_but_takes_every_tap_meant_for_the_board()
+    {
+        using var m = WithLevels(1, 2);
+        OpenLevel(m, 0);
+        var addOne = GridSystem.Instance!.GetNodeAt(AddOneStart)!;
+
+        // Without a screen up, the same tap selects the node: the board is reachable there.
+        TapCell(m, AddOneStart);
+        Assert.Same(addOne, NodeMovementSystem.Instance!.selectedNode);
+        TapCell(m, AddOneStart);
+        Assert.Null(NodeMovementSystem.Instance!.selectedNode);
+
+        m.Ui.ShowUI(UIType.LevelComplete);
+        TapCell(m, AddOneStart);
+        Assert.Null(NodeMovementSystem.Instance!.selectedNode);
+        var block = SceneObject.FindAll<NumberBlock>().First(b => b.SceneObject.ActiveInHierarchy);
+        var before = block.Transform.Position;
+        m.Session.StepSeconds(0.25);
+        Assert.NotEqual(before, block.Transform.Position);
+
+        m.Ui.ShowUI(UIType.LevelSelect);
+        TapCell(m, AddOneStart);
+        Assert.Null(NodeMovementSystem.Instance!.selectedNode);
+    }
+
+}
