@@ -3,10 +3,12 @@ using FourFlow.Engine.Logging;
 using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
+using FourFlow.Engine.Templates;
 using FourFlow.Engine.Ui;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Audio;
 using FourFlow.Game.Block;
+using FourFlow.Game.Content.Templates;
 using FourFlow.Game.Level;
 
 namespace FourFlow.Game.Ui;
@@ -26,6 +28,7 @@ public sealed class NodeCatalogUI : Behaviour
     public const string IconClass = "node-icon";
     public const string InfoClass = "node-info";
     public const string DescriptionClass = "node-desc";
+    public const string SymbolClass = "node-symbol";
     public const string HeaderName = "header-text";
 
     /// <summary>When false the open button does nothing; closing still works.</summary>
@@ -133,6 +136,8 @@ public sealed class NodeCatalogUI : Behaviour
         if (GetNodeSprite(nodeType) is { } sprite)
         {
             icon.Style.BackgroundImage = sprite;
+            // The board draws the kind's symbol over its face; so does the card, or look-alike faces could not be told apart.
+            if (GetNodeSymbol(nodeType) is { Length: > 0 } symbol) icon.Add(NewLabel(symbol, SymbolClass));
         }
         else
         {
@@ -150,24 +155,36 @@ public sealed class NodeCatalogUI : Behaviour
     }
 
     /// <summary>The face of the kind's template: its first sprite renderer, own object first; null when any link is missing.</summary>
-    private static Sprite? GetNodeSprite(NodeType nodeType)
+    private static Sprite? GetNodeSprite(NodeType nodeType) =>
+        FindTemplate(nodeType)?.Prototype.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite;
+
+    /// <summary>The text of the template's symbol child, or null when it has none.</summary>
+    private static string? GetNodeSymbol(NodeType nodeType) =>
+        FindTemplate(nodeType)?.Prototype.FindChild(NodeTemplates.SymbolName)?.GetComponent<WorldText>()?.Text;
+
+    /// <summary>The template of the first row of that kind in the level manager's table; null without manager, table, row or template.</summary>
+    private static Template? FindTemplate(NodeType nodeType)
     {
         var manager = LevelManager.Instance;
         if (!manager.IsAlive() || manager.nodePrefabMappings is null) return null;
-        var template = manager.nodePrefabMappings.FirstOrDefault(row => row.nodeType == nodeType)?.prefab;
-        if (template is null) return null;
-        return template.Prototype.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite;
+        return manager.nodePrefabMappings.FirstOrDefault(row => row.nodeType == nodeType)?.prefab;
     }
 
     /// <summary>Adds the info part with its description label after the icon and returns the label.</summary>
     private static Label NewInfo(Element item, string text)
     {
         var info = NewElement(InfoClass);
-        var description = new Label(text);
-        description.AddToClassList(DescriptionClass);
+        var description = NewLabel(text, DescriptionClass);
         info.Add(description);
         item.Add(info);
         return description;
+    }
+
+    private static Label NewLabel(string text, string className)
+    {
+        var label = new Label(text);
+        label.AddToClassList(className);
+        return label;
     }
 
     private static Element NewElement(string className)
