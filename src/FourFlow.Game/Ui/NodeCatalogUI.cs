@@ -30,6 +30,7 @@ public sealed class NodeCatalogUI : Behaviour
     public const string DescriptionClass = "node-desc";
     public const string SymbolClass = "node-symbol";
     public const string HeaderName = "header-text";
+    public const float LettersFontSize = 48f;
 
     /// <summary>When false the open button does nothing; closing still works.</summary>
     public bool uiEnabled = true;
@@ -144,7 +145,8 @@ public sealed class NodeCatalogUI : Behaviour
             var name = nodeType.ToString();
             var letters = new Label(name[..Math.Min(2, name.Length)]);
             letters.Style.Color = new Color(1f, 1f, 1f, 1f);
-            letters.Style.FontSize = 12;
+            // Big enough to read on the 1080-wide panel, where the icon is 136 units across.
+            letters.Style.FontSize = LettersFontSize;
             letters.Style.TextAlign = TextAnchor.MiddleCenter;
             icon.Add(letters);
         }

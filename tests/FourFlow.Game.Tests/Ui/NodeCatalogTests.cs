@@ -118,7 +118,7 @@ public class NodeCatalogTests
         {
             Assert.Null(card[0].Style.BackgroundImage);
             var label = Assert.IsType<Label>(Assert.Single(card[0].Children()));
-            Assert.Equal(12f, label.Style.FontSize?.Value);
+            Assert.Equal(NodeCatalogUI.LettersFontSize, label.Style.FontSize?.Value);
             return label.Text;
         });
 
