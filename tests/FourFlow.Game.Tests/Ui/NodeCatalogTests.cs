@@ -96,6 +96,10 @@ public class NodeCatalogTests
             Assert.Null(card[1].Q<Label>()!.Style.Color);
         }
 
+        // The symbol the board draws over the face, where the kind has one.
+        Assert.Equal("+1", cards[3][0].Q<Label>(className: NodeCatalogUI.SymbolClass)?.Text);
+        Assert.Empty(cards[1 + Array.IndexOf(KindsByValue, "Obstacle")][0].Children());
+
         Assert.Equal("起点节点：持续输出带有数字的方块", Description(cards[1]));
         Assert.Equal("+1节点：当方块通过此节点时所带有的数字+1", Description(cards[3]));
     }
