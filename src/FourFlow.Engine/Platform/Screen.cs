@@ -12,6 +12,8 @@ public static class Screen
     /// <summary>Portrait when the height is at least the width.</summary>
     public static bool IsPortrait => Height >= Width;
 
+    public static ScreenOrientation Orientation => IsPortrait ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
+
     internal static void Update(int width, int height, float dpi)
     {
         Width = Math.Max(1, width);

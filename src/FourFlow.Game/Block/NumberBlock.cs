@@ -1,9 +1,13 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
+using FourFlow.Engine.Routines;
+using FourFlow.Game.Node;
+using FourFlow.Game.Node.Nodes;
 
 namespace FourFlow.Game.Block;
 
@@ -96,5 +100,16 @@ public sealed class NumberBlock : Behaviour
         glowMaterial = new Material(shader);
         spriteRenderer.Material = glowMaterial;
         UpdateGlowParameters();
+    }
+
+    /// <summary>A diagnostic routine nothing starts: a second later, logs every start and end node's number label.</summary>
+    public IEnumerator TestNodeDisplay()
+    {
+        yield return Wait.Seconds(1f);
+        var starts = SceneObject.FindAll<StartNode>();
+        var ends = SceneObject.FindAll<EndNode>();
+        Log.Info($"找到 {starts.Count} 个StartNode和 {ends.Count} 个EndNode");
+        foreach (var start in starts) Log.Info($"StartNode - outputNumber: {start.outputNumber}, 显示文本: {NodeText.Shown(start.numberText)}");
+        foreach (var end in ends) Log.Info($"EndNode - targetNumber: {end.targetNumber}, 显示文本: {NodeText.Shown(end.numberText)}");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FourFlow.Engine.Objects;
+using FourFlow.Engine.Rendering;
 
 namespace FourFlow.Game.Node;
 
@@ -8,6 +9,9 @@ internal static class NodeText
 {
     /// <summary>"found" for a live component, "null" otherwise.</summary>
     public static string Found(EngineObject? component) => component.IsAlive() ? "found" : "null";
+
+    /// <summary>What a node's label shows, or "null" for a node without one.</summary>
+    public static string Shown(WorldText? label) => label.IsAlive() ? label.Text : "null";
 
     public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -14,5 +14,7 @@ public static class SceneList
         SceneLoader.Register("Playground", PlaygroundScene.Build);
         SceneLoader.Register("DemoPuzzle", DemoPuzzleScene.Build);
         SceneLoader.Register("PlayScenes", PlayScene.Build);
+        SceneLoader.Register(DevToolsScene.Name, DevToolsScene.Build);
+        SceneLoader.Register(DevToolsInputScene.Name, DevToolsInputScene.Build);
     }
 }
