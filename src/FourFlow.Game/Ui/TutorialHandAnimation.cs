@@ -147,7 +147,7 @@ public sealed class TutorialHandAnimation : Behaviour
     private IEnumerator MoveAnimation(Vector3 fromPos, Vector3 toPos, float duration) =>
         Tween(duration, s =>
         {
-            if (handInstance.IsAlive()) handInstance.Transform.LocalPosition = Vector3.Lerp(fromPos, toPos, s);
+            if (handInstance.IsAlive()) handInstance.Transform.LocalPosition = s >= 1 ? toPos : Vector3.Lerp(fromPos, toPos, s);
         });
 
     private IEnumerator FadeAnimation(float fromAlpha, float toAlpha, float duration) =>
@@ -175,7 +175,8 @@ public sealed class TutorialHandAnimation : Behaviour
         apply(1);
     }
 
-    private static float Lerp(float from, float to, float s) => from + (to - from) * s;
+    // The end of a tween is the exact end value, not one rounded on the way.
+    private static float Lerp(float from, float to, float s) => s >= 1 ? to : from + (to - from) * s;
 
     private void SetHandScale(float scale)
     {
