@@ -4,6 +4,7 @@ using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Content.Art;
 using FourFlow.Game.Content.Templates;
 using FourFlow.Game.Ui;
+using FourFlow.Game.Ui.Deck;
 
 namespace FourFlow.Game.Scenes;
 
@@ -17,7 +18,7 @@ public static class TutorialSceneData
     public const string PopupDocument = "Tutorial";
 
     /// <summary>Above the menu screens and the level-complete card.</summary>
-    public const int PopupSortOrder = 30;
+    public const int PopupSortOrder = DeckRootTemplate.CardSortOrder + 10;
 
     public static readonly Vector3 AddOneCell = new(5.5f, 5.5f, 0);
     public static readonly Vector3 PathCell = new(3.5f, 5.5f, 0);
