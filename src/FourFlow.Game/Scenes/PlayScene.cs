@@ -29,5 +29,6 @@ public static class PlayScene
         LevelSceneParts.AddLevelManager();
         EffectsSceneData.CreateEndNodeEffectManager();
         NodeCatalogSceneData.CreateNodeCatalog();
+        TutorialSceneData.CreateTutorial();
     }
 }

@@ -6,6 +6,7 @@ using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Node.Nodes;
 using FourFlow.Game.Tests.Level;
+using FourFlow.Game.Tests.Ui;
 using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Tests.Manager;
@@ -38,10 +39,11 @@ public class PlaySceneTests
         return play;
     }
 
-    private static void AddTutorial()
+    /// <summary>Takes the live scene's tutorial objects out of the searches, as a scene without them would be.</summary>
+    private static void WithoutTutorial()
     {
-        new SceneObject("TutorialPopup").AddComponent<TutorialPopup>();
-        new SceneObject("TutorialHand").AddComponent<TutorialHandAnimation>();
+        SceneObject.FindFirst<TutorialPopup>()!.SceneObject.SetActive(false);
+        SceneObject.FindFirst<TutorialHandAnimation>()!.SceneObject.SetActive(false);
     }
 
     [Fact]
@@ -49,6 +51,7 @@ public class PlaySceneTests
     {
         using var play = WithLevels(ids: [1, 2]);
         Assert.True(play.Open(1));
+        TutorialView.Close(play.Session);
         Assert.Equal("PlayScenes", SceneLoader.ActiveSceneName);
         Assert.Equal((7, 9), (GridSystem.Instance!.gridWidth, GridSystem.Instance.gridHeight));
 
@@ -108,7 +111,7 @@ public class PlaySceneTests
     [Fact]
     public void A_level_that_fails_to_load_is_logged_and_sets_no_tutorial_hook()
     {
-        using var play = WithLevels(AddTutorial);
+        using var play = WithLevels();
 
         Assert.False(play.Open(1));
 
@@ -119,10 +122,11 @@ public class PlaySceneTests
     [Fact]
     public void Level_one_starts_the_tutorial_and_the_first_add_one_move_stops_the_hand_once()
     {
-        using var play = WithLevels(AddTutorial, 1);
+        using var play = WithLevels(ids: 1);
         Assert.True(play.Open(1));
         Assert.True(play.Session.Logs.Contains("已显示教程弹窗"));
         Assert.True(play.Session.Logs.Contains("已启动教程手指动画"));
+        TutorialView.Close(play.Session);
 
         play.Driver.MoveNode(5, 7, 6, 7);
         Assert.False(play.Session.Logs.Contains("已停止教程手指动画"));
@@ -137,9 +141,14 @@ public class PlaySceneTests
     [Fact]
     public void Level_one_without_the_tutorial_objects_warns_and_plays_on()
     {
-        using var play = WithLevels(ids: [1]);
+        using var play = WithLevels(ids: 1);
+        LevelLoader.LoadLevel(1);
+        play.Session.Step();
+        WithoutTutorial();
 
-        Assert.True(play.Open(1));
+        play.Session.StepSeconds(0.25);
+
+        Assert.True(play.Session.Logs.Contains("关卡 1 加载成功"));
 
         Assert.True(play.Session.Logs.Contains(LogLevel.Warning, "未找到TutorialHandAnimation组件"));
         Assert.Contains(play.Session.Logs.Messages(LogLevel.Warning), m => m.StartsWith("未找到TutorialPopup组件", StringComparison.Ordinal));
@@ -148,7 +157,7 @@ public class PlaySceneTests
     [Fact]
     public void Another_level_stops_a_hand_found_in_the_scene()
     {
-        using var play = WithLevels(AddTutorial, 2);
+        using var play = WithLevels(ids: 2);
 
         Assert.True(play.Open(2));
 

@@ -201,11 +201,12 @@ public class NodeCatalogTests
     public void In_a_level_taps_reach_no_node_while_it_is_open_wherever_they_land()
     {
         using var play = new PlaySession();
-        var level = LevelFolder.Level(1, width: 7, height: 9);
+        // Level 2, so that no tutorial popup stands in front of the board.
+        var level = LevelFolder.Level(2, width: 7, height: 9);
         level.cameraOrthographicSize = 6.5f;
         level.nodes = [LevelBoard.Node("Start", 1, 4, 1, "Right"), LevelBoard.Node("AddOne", 3, 6), LevelBoard.Node("End", 5, 4, 2)];
-        play.Folder.Write("Level_1.json", level);
-        Assert.True(play.Open(1));
+        play.Folder.Write("Level_2.json", level);
+        Assert.True(play.Open(2));
         const string selected = "选中节点: AddOne 在位置 (3, 6)";
 
         Click(play.Session, "OpenButton");

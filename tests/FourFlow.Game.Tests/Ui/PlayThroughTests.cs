@@ -49,6 +49,7 @@ public class PlayThroughTests
             && GridSystem.Instance.IsAlive() && GridSystem.Instance.GetAllNodes().Count == 3, maxSeconds: 1));
         // The camera centres itself over the new board in the next frame.
         m.Session.Step();
+        if (LevelManager.Instance!.currentLevelId == 1) TutorialView.Close(m.Session);
     }
 
     private static void Solve(MenuSession m)

@@ -3,6 +3,7 @@ using FourFlow.Game.Manager;
 using FourFlow.Game.Node.Nodes;
 using FourFlow.Engine.Objects;
 using FourFlow.Game.Grid;
+using FourFlow.Game.Tests.Ui;
 
 namespace FourFlow.Game.Tests.Level.BuiltIn;
 
@@ -30,6 +31,7 @@ public sealed class BuiltInLevelPlayTests
     public void Is_won_after_its_recorded_moves(string fileName)
     {
         using var play = Open(fileName, out var id);
+        TutorialView.CloseIfShown(play.Session);
         var grid = GridSystem.Instance!;
 
         foreach (var move in BuiltInLevels.SolutionOf(fileName).moves)
