@@ -194,6 +194,9 @@ public sealed class LevelEditorSystem : Behaviour
 
     private static bool IsOverOtherUi(LevelEditorUI ui, Vector2 point)
     {
+        // UI runs before the board in a frame: a release that just clicked a popup's close button
+        // finds the popup gone, and must not open another one on the cell beneath.
+        if (UiInputRecord.Current.ReleaseOnUi) return true;
         if (ui.IsPointerOverUI(point)) return true;
         var catalog = SceneObject.FindFirst<NodeCatalogUI>();
         if (catalog is not null && catalog.IsPointerOverUI(point)) return true;
