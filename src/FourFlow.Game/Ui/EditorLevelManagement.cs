@@ -28,6 +28,7 @@ public sealed class EditorLevelManagement
     private readonly TextField? saveIdInput;
     private readonly TextField? saveNameInput;
     private readonly Element? levelListContainer;
+    // The files on show, as last fetched; null until the popup first opens.
     private List<LevelFileInfo>? levelFilesList;
 
     /// <summary>Looks its elements up in <paramref name="root"/> and binds the buttons the document has.</summary>
@@ -50,9 +51,6 @@ public sealed class EditorLevelManagement
         levelListContainer = root.Q("LevelListContainer");
         Bind(root, "CloseManagementButton", closeAllPopups);
     }
-
-    /// <summary>The files on show, as last fetched; null until the popup first opens.</summary>
-    public IReadOnlyList<LevelFileInfo>? LevelFiles => levelFilesList;
 
     public void OpenLevelManagementPopup()
     {

@@ -62,9 +62,6 @@ public sealed class LevelEditorUI : Behaviour
     private Vector2 clickScreenPosition;
     private Routine? popupProtection;
 
-    /// <summary>The level side of the screen; null until the screen is set up from its document.</summary>
-    public EditorLevelManagement? LevelManagement => levelManagement;
-
     protected override void OnEnable()
     {
         uiDocument = GetComponent<UiDocument>();
