@@ -92,6 +92,7 @@ public static class LevelEditorElements
 
         var group = new Element();
         group.Style.FlexDirection = FlexDirection.Row;
+        group.Style.FlexShrink = 0;
         group.Add(RowButton(LoadText, onLoad));
         var delete = RowButton(DeleteText, onDelete);
         delete.Style.BackgroundColor = DeleteBackground;
