@@ -1,13 +1,39 @@
+using System.Numerics;
+using FourFlow.Engine.Objects;
+using FourFlow.Game.Content;
+using FourFlow.Game.Content.Templates;
+using FourFlow.Game.Level;
+using FourFlow.Game.Manager;
+using FourFlow.Game.Ui;
+
 namespace FourFlow.Game.Scenes;
 
-/// <summary>"EditScenes", the level editor's scene: so far its camera and the node catalogue.</summary>
+/// <summary>"EditScenes", the level editor: an empty board of the default size, the play pieces, the editor and the node catalogue.</summary>
 public static class EditScene
 {
     public const string Name = "EditScenes";
 
+    /// <summary>The zoom the editor opens at: the preset "小".</summary>
+    public const float StartCameraSize = 9f;
+
     public static void Build()
     {
-        MenuSceneParts.AddCamera();
-        NodeCatalogSceneData.CreateNodeCatalog();
+        GameSortingLayers.Define();
+        var defaults = new LevelConfig();
+        var camera = BoardSceneParts.AddCamera(new Vector3(defaults.gridWidth / 2f, defaults.gridHeight / 2f, -10f), StartCameraSize);
+        camera.SceneObject.AddComponent<BoardCamera>();
+        BoardSceneParts.AddBoard(defaults.gridWidth, defaults.gridHeight, BoardTemplates.FloorTile);
+        BoardSceneParts.AddBlockSystem();
+        AudioSceneData.CreateAudioManager();
+        // Kept from the menus when there are any; this one serves a run that starts in the editor.
+        new SceneObject("UIManager").AddComponent<UIManager>();
+
+        // Not playing: the win is noticed through the end nodes only, and the pause keys stay quiet.
+        new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("NodeMovementSystem").AddComponent<NodeMovementSystem>();
+        LevelSceneParts.AddLevelManager();
+        EffectsSceneData.CreateEndNodeEffectManager();
+        EditorSceneData.CreateLevelEditor();
+        NodeCatalogSceneData.CreateNodeCatalog(NodeCatalogSceneData.BelowToolbarClass);
     }
 }

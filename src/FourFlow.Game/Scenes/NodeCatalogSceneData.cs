@@ -13,14 +13,19 @@ public static class NodeCatalogSceneData
     /// <summary>Over the board and the menus, under the level-complete card, which covers it when a level is won.</summary>
     public const int SortOrder = (DeckRootTemplate.MenuSortOrder + DeckRootTemplate.CardSortOrder) / 2;
 
+    /// <summary>Style class of the open button in the editor, under its top toolbar.</summary>
+    public const string BelowToolbarClass = "catalog-open-below-toolbar";
+
     /// <summary>Makes the "NodeCatalogUI" object; call it from a scene builder.</summary>
-    public static NodeCatalogUI CreateNodeCatalog()
+    public static NodeCatalogUI CreateNodeCatalog(string? openButtonClass = null)
     {
         var obj = new SceneObject("NodeCatalogUI");
         // The document first: the catalogue looks it up when it is enabled.
         var document = obj.AddComponent<UiDocument>();
         document.SourceName = DocumentName;
         document.SortOrder = SortOrder;
-        return obj.AddComponent<NodeCatalogUI>();
+        var catalog = obj.AddComponent<NodeCatalogUI>();
+        catalog.openButtonClass = openButtonClass;
+        return catalog;
     }
 }

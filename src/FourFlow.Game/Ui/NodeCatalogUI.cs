@@ -35,6 +35,9 @@ public sealed class NodeCatalogUI : Behaviour
     /// <summary>When false the open button does nothing; closing still works.</summary>
     public bool uiEnabled = true;
 
+    /// <summary>A style class the scene gives the open button, where its usual corner is taken (the editor's toolbar).</summary>
+    public string? openButtonClass;
+
     private UiDocument? uiDocument;
     private Element? root;
     private Element? modalOverlay;
@@ -75,6 +78,7 @@ public sealed class NodeCatalogUI : Behaviour
         if (openButton is not null)
         {
             openButton.Text = OpenText;
+            if (!string.IsNullOrEmpty(openButtonClass)) openButton.AddToClassList(openButtonClass);
             openButton.Clicked += OpenCatalog;
         }
 

@@ -75,6 +75,21 @@ public sealed class FlexLayoutTests : IDisposable
         Assert.Equal(2400, UiScene.Bounds(doc, "a").Height);
     }
 
+    [Fact]
+    public void A_smaller_reference_size_makes_panel_units_bigger_on_screen()
+    {
+        scene.Session.Backend.ScreenWidth = 540;
+        scene.Session.Backend.ScreenHeight = 960;
+        var doc = scene.Show("<Element name='a' style='width: 100px; height: 100%'/>");
+        doc.Panel.ReferenceSize = new System.Numerics.Vector2(360, 640);
+        scene.Session.Step();
+
+        Assert.Equal(1.5f, doc.Panel.Scale);
+        Assert.Equal(new System.Numerics.Vector2(360, 640), doc.Panel.Size);
+        Assert.Equal(640, UiScene.Bounds(doc, "a").Height);
+        Assert.Same(doc.RootVisualElement!.Q("a"), doc.Panel.Pick(doc.Panel.ScreenToPanel(new System.Numerics.Vector2(140, 480))));
+    }
+
     private static bool Near(Rect a, Rect b) =>
         Math.Abs(a.X - b.X) < 0.05f && Math.Abs(a.Y - b.Y) < 0.05f && Math.Abs(a.Width - b.Width) < 0.05f && Math.Abs(a.Height - b.Height) < 0.05f;
 }

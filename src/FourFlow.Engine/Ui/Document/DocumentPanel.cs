@@ -9,8 +9,8 @@ namespace FourFlow.Engine.Ui.Document;
 
 /// <summary>
 /// Shows one element tree on the window and feeds it the pointer: scaled like a canvas scaler against
-/// the portrait reference (scale = min(width / 1080, height / 1920)) and filling the window, so the panel
-/// is the reference size at the reference aspect. Styles, layout and the draw list are redone only after a change.
+/// its reference size (by default the portrait 1080 × 1920; scale = min(width / 1080, height / 1920)) and
+/// filling the window, so the panel is the reference size at the reference aspect. Styles, layout and the draw list are redone only after a change.
 /// </summary>
 public sealed class DocumentPanel : IUiSurface
 {
@@ -25,6 +25,7 @@ public sealed class DocumentPanel : IUiSurface
     private bool layoutRequested = true;
     private bool paintRequested = true;
     private Vector2 layoutScreen;
+    private Vector2 referenceSize = new(ReferenceWidth, ReferenceHeight);
     private int sortOrder;
     private Element? hovered;
     private Element? pressedTarget;
@@ -54,6 +55,21 @@ public sealed class DocumentPanel : IUiSurface
     }
 
     public bool IsShown { get; set; } = true;
+
+    /// <summary>
+    /// The panel size, in panel units, at which it fills a window of that many pixels. A smaller one makes
+    /// every unit bigger on screen, for documents written in phone-sized units.
+    /// </summary>
+    public Vector2 ReferenceSize
+    {
+        get => referenceSize;
+        set
+        {
+            if (!(value.X > 0 && value.Y > 0) || value == referenceSize) return;
+            referenceSize = value;
+            layoutRequested = true;
+        }
+    }
 
     public float Scale { get; private set; } = 1;
 
@@ -221,7 +237,7 @@ public sealed class DocumentPanel : IUiSurface
         element?.OnFocusChanged(true);
     }
 
-    private void UpdateScale() => Scale = Math.Max(1e-3f, Math.Min(Screen.Width / ReferenceWidth, Screen.Height / ReferenceHeight));
+    private void UpdateScale() => Scale = Math.Max(1e-3f, Math.Min(Screen.Width / referenceSize.X, Screen.Height / referenceSize.Y));
 
     private static Element? ClickTarget(Element element)
     {

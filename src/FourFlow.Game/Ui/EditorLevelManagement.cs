@@ -1,0 +1,188 @@
+using System.Globalization;
+using FourFlow.Engine.Logging;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Platform;
+using FourFlow.Engine.Rendering;
+using FourFlow.Engine.Ui.Document;
+using FourFlow.Game.Block;
+using FourFlow.Game.Level;
+using FourFlow.Game.Manager;
+using FourFlow.Game.Node;
+
+namespace FourFlow.Game.Ui;
+
+/// <summary>
+/// The editor screen's level side: the management popup (save by id or name, the list of saved files with
+/// load and delete), the level code through the clipboard, the zoom presets, reset and clear. The board is
+/// the level: every save and export takes a fresh snapshot of it.
+/// </summary>
+public sealed class EditorLevelManagement
+{
+    public const string ExportedLog = "关卡已导出到剪贴板！";
+    public const string ResetLog = "关卡已重置 - 所有方块已清除，初始节点已停止";
+
+    private readonly Action closeAllPopups;
+    private readonly Action<Element> openPopup;
+    private readonly Element? managementPopup;
+    private readonly Element? mapSizeContainer;
+    private readonly TextField? saveIdInput;
+    private readonly TextField? saveNameInput;
+    private readonly Element? levelListContainer;
+    // The files on show, as last fetched; null until the popup first opens.
+    private List<LevelFileInfo>? levelFilesList;
+
+    /// <summary>Looks its elements up in <paramref name="root"/> and binds the buttons the document has.</summary>
+    /// <param name="openPopup">Shows a popup the way the screen shows its popups (with the open sound).</param>
+    public EditorLevelManagement(Element root, Element? managementPopup, Action closeAllPopups, Action<Element> openPopup)
+    {
+        this.managementPopup = managementPopup;
+        this.closeAllPopups = closeAllPopups;
+        this.openPopup = openPopup;
+        mapSizeContainer = root.Q("MapSizeContainer");
+        Bind(root, "ExportButton", ExportLevel);
+        Bind(root, "ImportButton", ImportFromClipboard);
+        Bind(root, "ResetLevelButton", ResetLevel);
+        Bind(root, "ClearLevelButton", ClearLevel);
+        saveIdInput = root.Q<TextField>("SaveIdInput");
+        Bind(root, "SaveIdButton", SaveLevelById);
+        saveNameInput = root.Q<TextField>("SaveNameInput");
+        Bind(root, "SaveNameButton", SaveLevelByName);
+        Bind(root, "RefreshListButton", RefreshLevelFilesList);
+        levelListContainer = root.Q("LevelListContainer");
+        Bind(root, "CloseManagementButton", closeAllPopups);
+    }
+
+    public void OpenLevelManagementPopup()
+    {
+        RefreshLevelFilesList();
+        if (managementPopup is not null) openPopup(managementPopup);
+    }
+
+    public void RefreshLevelFilesList()
+    {
+        levelFilesList = LevelFileManager.Instance.GetAllLevelFiles();
+        GenerateLevelList();
+    }
+
+    /// <summary>One button per zoom preset; the one the camera is at carries "selected".</summary>
+    public void InitializeMapSizeButtons()
+    {
+        if (mapSizeContainer is null) return;
+        mapSizeContainer.Clear();
+        var camera = Camera.Main;
+        for (var i = 0; i < LevelEditorSystem.CameraSizeOptions.Length; i++)
+        {
+            var size = LevelEditorSystem.CameraSizeOptions[i];
+            var inUse = camera.IsAlive() && Approximately(camera.OrthographicSize, size);
+            var button = LevelEditorElements.ChoiceButton(LevelEditorSystem.CameraSizeLabels[i], inUse, () => OnMapSizeClicked(size));
+            button.Style.Width = LevelEditorElements.MapSizeButtonWidth;
+            mapSizeContainer.Add(button);
+        }
+    }
+
+    private static void Bind(Element root, string name, Action action)
+    {
+        if (root.Q<Button>(name) is { } button) button.Clicked += action;
+    }
+
+    private void OnMapSizeClicked(float size)
+    {
+        var editor = LevelEditorSystem.Instance;
+        if (editor.IsAlive()) editor.SetCameraSize(size);
+        InitializeMapSizeButtons();
+    }
+
+    private void GenerateLevelList()
+    {
+        if (levelListContainer is null) return;
+        levelListContainer.Clear();
+        if (levelFilesList is not { Count: > 0 })
+        {
+            levelListContainer.Add(LevelEditorElements.EmptyListLabel());
+            return;
+        }
+
+        foreach (var file in levelFilesList)
+        {
+            var fileName = file.fileName;
+            levelListContainer.Add(LevelEditorElements.FileRow(fileName, () => LoadLevel(fileName), () => DeleteLevel(fileName)));
+        }
+    }
+
+    private void SaveLevelById()
+    {
+        var text = saveIdInput?.Value;
+        if (string.IsNullOrEmpty(text) || !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) return;
+        var manager = LevelManager.Instance;
+        if (!manager.IsAlive()) return;
+        manager.SaveLevelToFile(id, null);
+        RefreshLevelFilesList();
+    }
+
+    private void SaveLevelByName()
+    {
+        var text = saveNameInput?.Value;
+        if (string.IsNullOrEmpty(text)) return;
+        var manager = LevelManager.Instance;
+        if (!manager.IsAlive()) return;
+        manager.SaveLevelToFile(null, text);
+        RefreshLevelFilesList();
+    }
+
+    private void LoadLevel(string fileName)
+    {
+        var manager = LevelManager.Instance;
+        if (!manager.IsAlive()) return;
+        manager.LoadLevelFromFile(fileName);
+        closeAllPopups();
+    }
+
+    /// <summary>At once and without asking; the board stays as it is, also when it came from that file.</summary>
+    private void DeleteLevel(string fileName)
+    {
+        LevelFileManager.Instance.DeleteLevel(fileName);
+        RefreshLevelFilesList();
+    }
+
+    private static void ExportLevel()
+    {
+        var manager = LevelManager.Instance;
+        if (!manager.IsAlive()) return;
+        var code = manager.SaveLevel();
+        if (string.IsNullOrEmpty(code)) return;
+        Clipboard.SetText(code);
+        Log.Info(ExportedLog);
+    }
+
+    /// <summary>A text that is no level code leaves the board as it was; the level manager logs why.</summary>
+    private static void ImportFromClipboard()
+    {
+        var text = Clipboard.GetText();
+        var manager = LevelManager.Instance;
+        if (string.IsNullOrEmpty(text) || !manager.IsAlive()) return;
+        manager.LoadLevel(text);
+    }
+
+    /// <summary>Stops the run and takes every block off the board and out of the nodes; the nodes stay.</summary>
+    private static void ResetLevel()
+    {
+        var game = GameManager.Instance;
+        if (!game.IsAlive()) return;
+        game.StopGame();
+        var blocks = BlockMovementSystem.Instance;
+        if (blocks.IsAlive()) blocks.ClearAllActiveBlocks();
+        foreach (var node in SceneObject.FindAll<NodeBase>()) node.CleanupBlocks();
+        game.ResetGame();
+        Log.Info(ResetLog);
+    }
+
+    private static void ClearLevel()
+    {
+        var manager = LevelManager.Instance;
+        if (manager.IsAlive()) manager.ClearLevel();
+    }
+
+    // Equal within a millionth of the larger size, and never closer than a few of the smallest floats.
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+}
