@@ -1,34 +1,15 @@
 using FourFlow.Engine.Objects;
-using FourFlow.Engine.Resources;
 using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Audio;
 using FourFlow.Game.Ui.Theme;
 
 namespace FourFlow.Game.Ui;
 
-/// <summary>What the classic canvas screens share: the theme fallback, text styles, the click sound and button bindings.</summary>
+/// <summary>What the classic canvas screens share: the theme fallback, the click sound and button bindings.</summary>
 internal static class ClassicUi
 {
-    public const string DefaultThemePath = "UI/Themes/DefaultTheme";
-
     /// <summary>The screen's own theme, else the default theme resource; null when neither exists.</summary>
-    public static UIThemeData? ThemeOrDefault(UIThemeData? own) => own ?? ResourceStore.Load<UIThemeData>(DefaultThemePath);
-
-    public static void StyleTitle(Text? text, UIThemeData theme)
-    {
-        if (!text.IsAlive()) return;
-        if (theme.titleFont is not null) text.Font = theme.titleFont;
-        text.FontSize = theme.titleFontSize;
-        text.Color = theme.titleColor;
-    }
-
-    public static void StyleBody(Text? text, UIThemeData theme)
-    {
-        if (!text.IsAlive()) return;
-        if (theme.bodyFont is not null) text.Font = theme.bodyFont;
-        text.FontSize = theme.bodyFontSize;
-        text.Color = theme.bodyColor;
-    }
+    public static UIThemeData? ThemeOrDefault(UIThemeData? own) => own ?? UIThemeData.LoadDefault();
 
     public static void PlayClickSound()
     {

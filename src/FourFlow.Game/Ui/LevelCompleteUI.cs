@@ -34,6 +34,12 @@ public sealed class LevelCompleteUI : Behaviour
     /// <summary>Set by showing, cleared by hiding.</summary>
     public bool IsShown => showLevelComplete;
 
+    // The root defaults at creation too, so the screen manager can hide a screen before its set-up ran.
+    protected override void OnCreate()
+    {
+        if (!levelCompleteRoot.IsAlive()) levelCompleteRoot = SceneObject;
+    }
+
     protected override void OnFirstFrame()
     {
         InitializeUI();
@@ -127,21 +133,10 @@ public sealed class LevelCompleteUI : Behaviour
     {
         themeData = ClassicUi.ThemeOrDefault(themeData);
         if (themeData is null) return;
-        var panels = themeData.panelTheme;
-        if (overlayImage.IsAlive())
-        {
-            if (panels.overlaySprite is not null) overlayImage.Sprite = panels.overlaySprite;
-            overlayImage.Color = panels.overlayColor;
-        }
-
-        if (popupPanel.IsAlive())
-        {
-            if (panels.popupSprite is not null) popupPanel.Sprite = panels.popupSprite;
-            popupPanel.Color = panels.popupColor;
-        }
-
-        ClassicUi.StyleTitle(titleText, themeData);
-        ClassicUi.StyleBody(messageText, themeData);
+        themeData.panelTheme.ApplyOverlay(overlayImage);
+        themeData.panelTheme.ApplyPopup(popupPanel);
+        themeData.ApplyTitleText(titleText);
+        themeData.ApplyBodyText(messageText);
         if (nextLevelButton.IsAlive()) themeData.GetButtonTheme(ButtonType.Large).ApplyToButton(nextLevelButton);
         if (backToSelectButton.IsAlive()) themeData.GetButtonTheme(ButtonType.Normal).ApplyToButton(backToSelectButton);
     }

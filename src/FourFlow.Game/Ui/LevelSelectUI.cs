@@ -53,6 +53,8 @@ public sealed class LevelSelectUI : Behaviour
 
         Instance = this;
         if (Transform.Parent is null) SceneObject.KeepAcrossLoads();
+        // The root defaults here too, so the screen manager can hide the screen before its set-up ran.
+        if (!levelSelectRoot.IsAlive()) levelSelectRoot = SceneObject;
     }
 
     protected override void OnFirstFrame()
@@ -325,7 +327,7 @@ public sealed class LevelSelectUI : Behaviour
         themeData = ClassicUi.ThemeOrDefault(themeData);
         if (themeData is null) return;
         if (backgroundImage.IsAlive() && themeData.levelSelectBackground is not null) backgroundImage.Sprite = themeData.levelSelectBackground;
-        ClassicUi.StyleTitle(titleText, themeData);
+        themeData.ApplyTitleText(titleText);
         if (backButton.IsAlive()) themeData.normalButton.ApplyToButton(backButton);
         if (editModeButton.IsAlive()) themeData.largeButton.ApplyToButton(editModeButton);
     }

@@ -27,6 +27,9 @@ public sealed class MainMenuUI : Behaviour
 
     private readonly List<RaycastResult> raycastResults = [];
 
+    // The root defaults at creation too, so the screen manager can hide a screen before its set-up ran.
+    protected override void OnCreate() => InitializeUI();
+
     protected override void OnFirstFrame()
     {
         InitializeUI();
@@ -95,7 +98,7 @@ public sealed class MainMenuUI : Behaviour
         themeData = ClassicUi.ThemeOrDefault(themeData);
         if (themeData is null) return;
         if (backgroundImage.IsAlive() && themeData.mainMenuBackground is not null) backgroundImage.Sprite = themeData.mainMenuBackground;
-        ClassicUi.StyleTitle(logoText, themeData);
+        themeData.ApplyTitleText(logoText);
         if (startButton.IsAlive()) themeData.largeButton.ApplyToButton(startButton);
         if (exitButton.IsAlive()) themeData.normalButton.ApplyToButton(exitButton);
     }

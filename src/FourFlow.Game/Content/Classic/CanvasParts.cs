@@ -1,0 +1,85 @@
+using System.Numerics;
+using FourFlow.Engine.Mathematics;
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Ui;
+using FourFlow.Engine.Ui.Canvas;
+using FourFlow.Game.Ui.Theme;
+
+namespace FourFlow.Game.Content.Classic;
+
+/// <summary>
+/// Building blocks of the classic screens' scene data, in canvas units at the 1080 × 1920 portrait
+/// reference: a scaled root canvas, placed rectangles, images, texts and themed buttons.
+/// </summary>
+internal static class CanvasParts
+{
+    public static SceneObject Canvas(string name, int sortingOrder)
+    {
+        var obj = new SceneObject(name);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = sortingOrder;
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = CanvasScaler.PortraitReference;
+        // The whole reference area fits; a wider or taller screen shows more around it.
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        obj.AddComponent<GraphicRaycaster>();
+        return obj;
+    }
+
+    /// <summary>An element covering its parent.</summary>
+    public static SceneObject Stretched(string name, Transform parent)
+    {
+        var obj = new SceneObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return obj;
+    }
+
+    /// <summary>An element of a fixed size whose pivot sits at an anchor point of its parent, moved by an offset.</summary>
+    public static SceneObject Placed(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var obj = new SceneObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        return obj;
+    }
+
+    public static Image Fill(SceneObject obj, Color color, float radius = 0)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        if (radius <= 0) return image;
+        image.Sprite = RoundedRectSprites.Get(radius);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Text Label(SceneObject obj, string content, int size, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = obj.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Bold = bold;
+        text.Alignment = alignment;
+        // Captions and labels never take the pointer, so a tap on a caption reaches its button.
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A button with a white image for the style to tint and a centred caption, styled as the theme would style it.</summary>
+    public static Button Button(SceneObject obj, string caption, UIButtonTheme style)
+    {
+        obj.AddComponent<Image>();
+        var button = obj.AddComponent<Button>();
+        Label(Stretched("Text", obj.Transform), caption, style.fontSize, style.textColor, bold: true);
+        style.ApplyToButton(button);
+        return button;
+    }
+}
