@@ -19,18 +19,9 @@ public class ClassicLevelSelectTests
         return m;
     }
 
-    public static TheoryData<int[], string> Progress => new()
-    {
-        { [], "1 open, 2 locked, 3 locked" },
-        { [1], "1 completed, 2 open, 3 locked" },
-        { [1, 2], "1 completed, 2 completed, 3 open" },
-        // Done but never unlocked stays locked; the level after it opens.
-        { [2], "1 open, 2 locked, 3 open" },
-        { [1, 2, 3], "1 completed, 2 completed, 3 completed" },
-    };
-
     [Theory]
-    [MemberData(nameof(Progress))]
+    // The same progress tables as the document level select: both layers show a level the same way.
+    [MemberData(nameof(LevelSelectTests.Progress), MemberType = typeof(LevelSelectTests))]
     public void level_buttons_show_locked_open_and_completed_levels_from_the_progress(int[] completed, string expected)
     {
         using var m = OnLevelSelect(3, completed);
