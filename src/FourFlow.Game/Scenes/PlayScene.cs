@@ -28,5 +28,6 @@ public static class PlayScene
         new SceneObject("NodeMovementSystem").AddComponent<NodeMovementSystem>();
         LevelSceneParts.AddLevelManager();
         EffectsSceneData.CreateEndNodeEffectManager();
+        PauseMenuSceneData.CreatePauseMenu();
     }
 }

@@ -39,7 +39,7 @@ internal static class ThemeArt
 
     public static Sprite Handle => handle ??= Rounded("ui-slider-handle", HandleRadius, (inside, _) => Color.White.WithAlpha(inside));
 
-    /// <summary>A square of twice the radius plus two pixels, sliced at the radius; the shade gets the pixel's coverage and how far it lies in the outline.</summary>
+    /// <summary>A square of twice the radius plus two pixels, sliced at the radius so two pixels stretch; the shade gets the pixel's coverage and how far it lies in the outline.</summary>
     private static Sprite Rounded(string name, int radius, Func<float, float, Color> shade)
     {
         var size = radius * 2 + 2;
@@ -49,6 +49,6 @@ internal static class ThemeArt
             // 1 within the outline's width of the edge, 0 deeper inside.
             var ring = ShapeMath.Coverage(-distance - Outline);
             return shade(ShapeMath.Coverage(distance), ring);
-        }, border: new Vector4(radius + 1, radius + 1, radius + 1, radius + 1));
+        }, border: new Vector4(radius, radius, radius, radius));
     }
 }
