@@ -2,7 +2,6 @@ using System.Numerics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui;
 using FourFlow.Engine.Ui.Canvas;
-using FourFlow.Game.Content.Art;
 using FourFlow.Game.Content.Theme;
 using FourFlow.Game.Ui;
 
@@ -18,16 +17,10 @@ public static class AudioSettingsSceneData
     /// <summary>Call from a scene builder; the popup lives on its canvas, which stays active, and starts hidden.</summary>
     public static AudioSettingsUI CreateAudioSettings()
     {
-        var canvas = CanvasParts.AddCanvas("AudioSettingsCanvas", SortingOrder);
-        var popup = canvas.AddComponent<AudioSettingsUI>();
-        var root = CanvasParts.AddStretched("AudioSettingsRoot", canvas.Transform);
-        popup.audioSettingsRoot = root.SceneObject;
-        popup.overlayImage = CanvasParts.AddBackdrop(root.Transform, DefaultTheme.Track.WithAlpha(0.72f));
-
-        var card = CanvasParts.AddRect("PopupPanel", root.Transform, new Vector2(880, 800));
-        popup.popupPanel = CanvasParts.AddImage(card, ThemeArt.CardFill, ThemeArt.Card);
-        PauseMenuSceneData.AddTitle(card, "声音设置", 290);
-        popup.closeButton = PauseMenuSceneData.AddCloseButton(card);
+        var screen = PopupScreen.Create("AudioSettings", SortingOrder, new Vector2(880, 800), "声音设置");
+        var popup = screen.Canvas.AddComponent<AudioSettingsUI>();
+        (popup.audioSettingsRoot, popup.overlayImage, popup.popupPanel, popup.closeButton) = (screen.Root, screen.Overlay, screen.Panel, screen.CloseButton);
+        var card = screen.Card;
 
         (popup.bgmIcon, popup.bgmLabel, popup.bgmSlider) = AddVolumeRow(card, "Music", "音乐", 130);
         (popup.sfxIcon, popup.sfxLabel, popup.sfxSlider) = AddVolumeRow(card, "SFX", "音效", -150);
