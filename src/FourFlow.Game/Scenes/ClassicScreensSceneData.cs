@@ -21,7 +21,7 @@ public static class ClassicScreensSceneData
     /// <summary>The classic main menu and level select of "MainMenu", on one canvas.</summary>
     public static (MainMenuUI MainMenu, LevelSelectUI LevelSelect) CreateMenuScreens()
     {
-        var canvas = CanvasParts.Canvas(MenuCanvasName, MenuSortingOrder);
+        var canvas = CanvasParts.AddCanvas(MenuCanvasName, MenuSortingOrder);
         var look = DefaultTheme.Create();
         var mainMenu = ClassicMainMenuLayout.Build(canvas.Transform, look);
         var levelSelect = ClassicLevelSelectLayout.Build(canvas.Transform, look);
@@ -33,7 +33,7 @@ public static class ClassicScreensSceneData
     /// <summary>The classic level-complete popup of "PlayScenes", on a canvas whose group the popup turns fully on when it shows.</summary>
     public static LevelCompleteUI CreateLevelCompleteScreen()
     {
-        var canvas = CanvasParts.Canvas(PopupCanvasName, PopupSortingOrder);
+        var canvas = CanvasParts.AddCanvas(PopupCanvasName, PopupSortingOrder);
         canvas.AddComponent<Engine.Ui.Canvas.CanvasGroup>();
         var screen = ClassicLevelCompleteLayout.Build(canvas.Transform, DefaultTheme.Create());
         screen.themeData = UIThemeData.LoadDefault();

@@ -28,6 +28,7 @@ public static class PlayScene
         new SceneObject("NodeMovementSystem").AddComponent<NodeMovementSystem>();
         LevelSceneParts.AddLevelManager();
         EffectsSceneData.CreateEndNodeEffectManager();
+        PauseMenuSceneData.CreatePauseMenu();
         ClassicScreensSceneData.CreateLevelCompleteScreen();
     }
 }

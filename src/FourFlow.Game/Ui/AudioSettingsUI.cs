@@ -142,10 +142,11 @@ public sealed class AudioSettingsUI : Behaviour
         if (audio.IsAlive()) audio.SetBGMVolume(volume);
     }
 
+    private static void PlayClickSound() => UiClickSound.Play();
+
     private void OnCloseButtonClicked()
     {
-        var audio = AudioManager.Instance;
-        if (audio.IsAlive()) audio.PlaySFX(SoundEffectType.UIButtonClick);
+        PlayClickSound();
         HideAudioSettings();
     }
 }

@@ -127,9 +127,5 @@ public sealed class PauseMenuUI : Behaviour
         HidePauseMenu();
     }
 
-    private static void PlayClickSound()
-    {
-        var audio = AudioManager.Instance;
-        if (audio.IsAlive()) audio.PlaySFX(SoundEffectType.UIButtonClick);
-    }
+    private static void PlayClickSound() => UiClickSound.Play();
 }

@@ -39,7 +39,7 @@ internal static class ThemeArt
 
     public static Sprite Handle => handle ??= Rounded("ui-slider-handle", HandleRadius, (inside, _) => Color.White.WithAlpha(inside));
 
-    /// <summary>A square of twice the radius plus two pixels, sliced at the radius so a two-pixel centre is left to stretch; the shade gets the pixel's coverage and how far it lies in the outline.</summary>
+    /// <summary>A square of twice the radius plus two pixels, sliced at the radius so two pixels stretch; the shade gets the pixel's coverage and how far it lies in the outline.</summary>
     private static Sprite Rounded(string name, int radius, Func<float, float, Color> shade)
     {
         var size = radius * 2 + 2;

@@ -23,18 +23,18 @@ internal static class ClassicLevelButtonTemplate
     public static Template Create(UIThemeData look) => new(Name, () =>
     {
         var root = new SceneObject("LevelButton");
-        CanvasParts.Button(root, "1", look.normalButton);
+        ClassicParts.Button(root, "1", look.normalButton);
         var marks = root.AddComponent<LevelButtonMarks>();
 
-        var lockMark = CanvasParts.Placed("Lock", root.Transform, Corner, Badge);
+        var lockMark = ClassicParts.Placed("Lock", root.Transform, Corner, Badge);
         var lockImage = lockMark.AddComponent<Engine.Ui.Canvas.Image>();
         lockImage.Sprite = LockArt.Sprite;
         lockImage.RaycastTarget = false;
         marks.lockMark = lockMark;
 
-        var tick = CanvasParts.Placed("Completed", root.Transform, Corner, Badge);
-        CanvasParts.Fill(tick, DefaultTheme.Teal, radius: 30).RaycastTarget = false;
-        CanvasParts.Label(CanvasParts.Stretched("Tick", tick.Transform), "✓", 40, MenuSceneParts.Background, bold: true);
+        var tick = ClassicParts.Placed("Completed", root.Transform, Corner, Badge);
+        ClassicParts.Fill(tick, DefaultTheme.Teal, radius: 30).RaycastTarget = false;
+        ClassicParts.Label(CanvasParts.AddStretched("Tick", tick.Transform).SceneObject, "✓", 40, MenuSceneParts.Background, bold: true);
         marks.completedMark = tick;
         return root;
     });

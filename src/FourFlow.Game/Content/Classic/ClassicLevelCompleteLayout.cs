@@ -3,6 +3,7 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Content.Art;
 using FourFlow.Game.Content.Theme;
+using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui;
 using FourFlow.Game.Ui.Theme;
 
@@ -17,31 +18,31 @@ internal static class ClassicLevelCompleteLayout
 
     public static LevelCompleteUI Build(Transform canvas, UIThemeData look)
     {
-        var root = CanvasParts.Stretched("LevelComplete", canvas);
+        var root = CanvasParts.AddStretched("LevelComplete", canvas).SceneObject;
         var screen = root.AddComponent<LevelCompleteUI>();
         screen.levelCompleteRoot = root;
         var overlay = root.AddComponent<Image>();
         look.panelTheme.ApplyOverlay(overlay);
         screen.overlayImage = overlay;
 
-        var card = CanvasParts.Placed("PopupPanel", root.Transform, new Vector2(0.5f, 0.5f), CardSize);
+        var card = ClassicParts.Placed("PopupPanel", root.Transform, new Vector2(0.5f, 0.5f), CardSize);
         var panel = card.AddComponent<Image>();
         panel.Type = ImageType.Sliced;
         look.panelTheme.ApplyPopup(panel);
         screen.popupPanel = panel;
 
-        var badge = CanvasParts.Placed("Badge", card.Transform, Top, new Vector2(180, 180), new Vector2(0, -72));
-        CanvasParts.Fill(badge, DefaultTheme.Amber, radius: 90).RaycastTarget = false;
-        CanvasParts.Label(CanvasParts.Stretched("Tick", badge.Transform), "✓", 112, ThemeArt.CardFill, bold: true);
+        var badge = ClassicParts.Placed("Badge", card.Transform, Top, new Vector2(180, 180), new Vector2(0, -72));
+        ClassicParts.Fill(badge, DefaultTheme.Amber, radius: 90).RaycastTarget = false;
+        ClassicParts.Label(CanvasParts.AddStretched("Tick", badge.Transform).SceneObject, "✓", 112, ThemeArt.CardFill, bold: true);
 
-        screen.titleText = CanvasParts.Label(CanvasParts.Placed("Title", card.Transform, Top, new Vector2(800, 110), new Vector2(0, -290)),
+        screen.titleText = ClassicParts.Label(ClassicParts.Placed("Title", card.Transform, Top, new Vector2(800, 110), new Vector2(0, -290)),
             screen.successTitle, look.titleFontSize, look.titleColor, bold: true);
-        var message = CanvasParts.Label(CanvasParts.Placed("Message", card.Transform, Top, new Vector2(760, 130), new Vector2(0, -410)),
+        var message = ClassicParts.Label(ClassicParts.Placed("Message", card.Transform, Top, new Vector2(760, 130), new Vector2(0, -410)),
             screen.successMessage, look.bodyFontSize, look.bodyColor);
         screen.messageText = message;
 
-        screen.nextLevelButton = CanvasParts.Button(CanvasParts.Placed("NextLevelButton", card.Transform, Top, BigButton, new Vector2(0, -570)), "下一关", look.largeButton);
-        screen.backToSelectButton = CanvasParts.Button(CanvasParts.Placed("BackToSelectButton", card.Transform, Top, BigButton, new Vector2(0, -770)), "返回选关", look.normalButton);
+        screen.nextLevelButton = ClassicParts.Button(ClassicParts.Placed("NextLevelButton", card.Transform, Top, BigButton, new Vector2(0, -570)), "下一关", look.largeButton);
+        screen.backToSelectButton = ClassicParts.Button(ClassicParts.Placed("BackToSelectButton", card.Transform, Top, BigButton, new Vector2(0, -770)), "返回选关", look.normalButton);
         return screen;
     }
 }

@@ -18,25 +18,25 @@ internal static class ClassicLevelSelectLayout
 
     public static LevelSelectUI Build(Transform canvas, UIThemeData look)
     {
-        var root = CanvasParts.Stretched("LevelSelect", canvas);
+        var root = CanvasParts.AddStretched("LevelSelect", canvas).SceneObject;
         var screen = root.AddComponent<LevelSelectUI>();
         screen.levelSelectRoot = root;
-        screen.backgroundImage = CanvasParts.Fill(CanvasParts.Stretched("Background", root.Transform), MenuSceneParts.Background);
+        screen.backgroundImage = ClassicParts.Fill(CanvasParts.AddStretched("Background", root.Transform).SceneObject, MenuSceneParts.Background);
 
-        screen.backButton = CanvasParts.Button(
-            CanvasParts.Placed("BackButton", root.Transform, new Vector2(0, 1), SmallButton, new Vector2(Margin, -HeaderTop)), "返回", look.normalButton);
-        screen.titleText = CanvasParts.Label(
-            CanvasParts.Placed("Title", root.Transform, new Vector2(0.5f, 1), new Vector2(560, SmallButton.Y), new Vector2(0, -HeaderTop)),
+        screen.backButton = ClassicParts.Button(
+            ClassicParts.Placed("BackButton", root.Transform, new Vector2(0, 1), SmallButton, new Vector2(Margin, -HeaderTop)), "返回", look.normalButton);
+        screen.titleText = ClassicParts.Label(
+            ClassicParts.Placed("Title", root.Transform, new Vector2(0.5f, 1), new Vector2(560, SmallButton.Y), new Vector2(0, -HeaderTop)),
             "选择关卡", look.titleFontSize, look.titleColor, bold: true);
-        screen.editModeButton = CanvasParts.Button(
-            CanvasParts.Placed("EditButton", root.Transform, new Vector2(1, 1), SmallButton, new Vector2(-Margin, -HeaderTop)), "编辑", look.largeButton);
+        screen.editModeButton = ClassicParts.Button(
+            ClassicParts.Placed("EditButton", root.Transform, new Vector2(1, 1), SmallButton, new Vector2(-Margin, -HeaderTop)), "编辑", look.largeButton);
 
-        var scroll = CanvasParts.Stretched("LevelScroll", root.Transform);
+        var scroll = CanvasParts.AddStretched("LevelScroll", root.Transform).SceneObject;
         var view = scroll.GetComponent<RectTransform>()!;
         view.OffsetMin = new Vector2(Margin, 180);
         view.OffsetMax = new Vector2(-Margin, -(HeaderTop + SmallButton.Y + 48));
         // Clear, but it takes the pointer, so a drag between the buttons still scrolls.
-        CanvasParts.Fill(scroll, Color.Clear);
+        ClassicParts.Fill(scroll, Color.Clear);
         var scrollRect = scroll.AddComponent<ScrollRect>();
         scrollRect.Horizontal = false;
         screen.levelScrollRect = scrollRect;
@@ -51,7 +51,7 @@ internal static class ClassicLevelSelectLayout
         screen.levelContentContainer = content;
         screen.levelButtonPrefab = ClassicLevelButtonTemplate.Create(look);
 
-        CanvasParts.Label(CanvasParts.Placed("Legend", root.Transform, new Vector2(0.5f, 0), new Vector2(960, 60), new Vector2(0, 96)),
+        ClassicParts.Label(ClassicParts.Placed("Legend", root.Transform, new Vector2(0.5f, 0), new Vector2(960, 60), new Vector2(0, 96)),
             "完成一关即可解锁下一关", 36, ClassicMainMenuLayout.FooterColor);
         return screen;
     }

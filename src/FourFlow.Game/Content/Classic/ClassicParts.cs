@@ -3,42 +3,17 @@ using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui;
 using FourFlow.Engine.Ui.Canvas;
+using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui.Theme;
 
 namespace FourFlow.Game.Content.Classic;
 
 /// <summary>
 /// Building blocks of the classic screens' scene data, in canvas units at the 1080 × 1920 portrait
-/// reference: a scaled root canvas, placed rectangles, images, texts and themed buttons.
+/// reference, beside the shared canvas parts: rectangles placed at an anchor, rounded fills, bold labels and themed buttons.
 /// </summary>
-internal static class CanvasParts
+internal static class ClassicParts
 {
-    public static SceneObject Canvas(string name, int sortingOrder)
-    {
-        var obj = new SceneObject(name);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = sortingOrder;
-        var scaler = obj.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = CanvasScaler.PortraitReference;
-        // The whole reference area fits; a wider or taller screen shows more around it.
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
-        obj.AddComponent<GraphicRaycaster>();
-        return obj;
-    }
-
-    /// <summary>An element covering its parent.</summary>
-    public static SceneObject Stretched(string name, Transform parent)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
-    }
-
     /// <summary>An element of a fixed size whose pivot sits at an anchor point of its parent, moved by an offset.</summary>
     public static SceneObject Placed(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
@@ -62,14 +37,8 @@ internal static class CanvasParts
 
     public static Text Label(SceneObject obj, string content, int size, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var text = obj.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
+        var text = CanvasParts.AddText(RectTransform.Of(obj), content, size, color, alignment);
         text.Bold = bold;
-        text.Alignment = alignment;
-        // Captions and labels never take the pointer, so a tap on a caption reaches its button.
-        text.RaycastTarget = false;
         return text;
     }
 
@@ -78,7 +47,7 @@ internal static class CanvasParts
     {
         obj.AddComponent<Image>();
         var button = obj.AddComponent<Button>();
-        Label(Stretched("Text", obj.Transform), caption, style.fontSize, style.textColor, bold: true);
+        Label(CanvasParts.AddStretched("Text", obj.Transform).SceneObject, caption, style.fontSize, style.textColor, bold: true);
         style.ApplyToButton(button);
         return button;
     }
