@@ -4,7 +4,7 @@ using FourFlow.Game.Ui;
 namespace FourFlow.Game.Scenes;
 
 /// <summary>
-/// "MainMenu": a camera, the screen manager and the audio service. The screens themselves come from the
+/// "MainMenu": a camera, the screen manager, the audio service and the classic fallback screens. The document screens come from the
 /// "UIDeckRoot" resource the manager creates, and survive later loads together with the manager.
 /// </summary>
 public static class MainMenuScene
@@ -16,5 +16,6 @@ public static class MainMenuScene
         MenuSceneParts.AddCamera();
         new SceneObject("UIManager").AddComponent<UIManager>();
         AudioSceneData.CreateAudioManager();
+        ClassicScreensSceneData.CreateMenuScreens();
     }
 }

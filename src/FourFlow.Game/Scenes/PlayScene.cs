@@ -30,5 +30,7 @@ public static class PlayScene
         EffectsSceneData.CreateEndNodeEffectManager();
         NodeCatalogSceneData.CreateNodeCatalog();
         TutorialSceneData.CreateTutorial();
+        PauseMenuSceneData.CreatePauseMenu();
+        ClassicScreensSceneData.CreateLevelCompleteScreen();
     }
 }

@@ -1,0 +1,127 @@
+using FourFlow.Engine.Objects;
+using FourFlow.Engine.Scenes;
+using FourFlow.Game.Audio;
+using FourFlow.Game.Block;
+using FourFlow.Game.Level;
+using FourFlow.Game.Manager;
+using FourFlow.Game.Scenes;
+using FourFlow.Game.Tests.Level;
+using FourFlow.Game.Ui;
+
+namespace FourFlow.Game.Tests.Ui.Classic;
+
+public class ClassicLevelCompleteTests
+{
+    /// <summary>The play scene on the classic screens with official levels of the given ids, level <paramref name="open"/> opened.</summary>
+    private static PlaySession Playing(int[] levels, int open = 1)
+    {
+        var p = new PlaySession();
+        ClassicScreens.WithoutDocumentScreens();
+        foreach (var id in levels)
+        {
+            var config = LevelFolder.Level(id, width: 6, height: 6);
+            config.nodes = [new NodeData { nodeType = nameof(NodeType.Start), posX = 0, posY = 2, parameterDirection = nameof(Direction.Right) }];
+            p.Folder.Write($"Level_{id}.json", config);
+        }
+
+        Assert.True(p.Open(open));
+        // Level 1 greets the player with the tutorial; close it as a player would.
+        TutorialView.CloseIfShown(p.Session);
+        return p;
+    }
+
+    private static LevelCompleteUI Popup => UIManager.Instance!.levelCompleteUI!;
+
+    private static IEnumerable<string> Lines(PlaySession p) => p.Session.Logs.Entries.Select(e => e.Message);
+
+    [Fact]
+    public void showing_after_a_win_stops_play_and_asks_for_the_win_sound_a_second_time()
+    {
+        using var p = Playing([1]);
+        Assert.True(GameManager.Instance!.isPlaying);
+        var popup = Popup;
+        popup.overlayImage!.RaycastTarget = true;
+        popup.nextLevelButton!.Interactable = false;
+
+        // As the play controller does on a win: its own win sound, then the screen.
+        AudioManager.Instance!.PlaySFX(SoundEffectType.GameWin);
+        UIManager.Instance!.ShowUI(UIType.LevelComplete);
+        p.Session.Step(2);
+
+        Assert.True(popup.IsShown && popup.levelCompleteRoot!.ActiveSelf);
+        Assert.False(GameManager.Instance.isPlaying);
+        Assert.Contains("游戏停止", Lines(p));
+        Assert.Contains("LevelCompleteUI: 播放胜利音效", Lines(p));
+        Assert.Contains("LevelCompleteUI: 停止游戏", Lines(p));
+        // The second request falls inside the win sound's cooldown.
+        Assert.Single(p.Session.Backend.Sounds.Played, s => s.ClipName == nameof(SoundEffectType.GameWin));
+        Assert.False(popup.overlayImage.RaycastTarget);
+        Assert.True(popup.nextLevelButton.Interactable);
+        Assert.Equal([LevelCompleteUI.DefaultTitle, LevelCompleteUI.DefaultMessage], new[] { popup.titleText!.Content, popup.messageText!.Content });
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2 }, LevelLoader.PlaySceneName, 2, null)]
+    [InlineData(new[] { 1 }, MainMenuScene.Name, -1, "下一关 (ID=2) 不存在")]
+    public void next_opens_the_next_official_level_or_returns_to_the_main_menu(int[] levels, string scene, int pending, string? warning)
+    {
+        using var p = Playing(levels);
+        UIManager.Instance!.ShowUI(UIType.LevelComplete);
+        UIManager.Instance.ShowUI(UIType.LevelComplete);
+        p.Session.Step();
+
+        p.Session.Tap(Popup.nextLevelButton!);
+        var pendingAfterClick = LevelLoader.HasPendingLevel ? LevelLoader.GetAndClearPendingLevel() : -1;
+
+        Assert.Single(Lines(p), l => l == "进入下一关");
+        Assert.Equal(scene, SceneLoader.ActiveSceneName);
+        Assert.Equal(pending, pendingAfterClick);
+        var warnings = p.Session.Logs.Messages(Engine.Logging.LogLevel.Warning).Where(w => w.StartsWith("下一关", StringComparison.Ordinal));
+        Assert.Equal(warning is null ? [] : [warning], warnings);
+    }
+
+    [Fact]
+    public void back_returns_to_the_main_menu_scene_which_opens_on_the_main_menu()
+    {
+        using var p = Playing([1, 2]);
+        UIManager.Instance!.ShowUI(UIType.LevelComplete);
+        p.Session.Step();
+
+        p.Session.Tap(Popup.backToSelectButton!);
+        p.Session.Step();
+
+        Assert.Contains("返回选关", Lines(p));
+        Assert.Equal(MainMenuScene.Name, SceneLoader.ActiveSceneName);
+        Assert.False(LevelLoader.HasPendingLevel);
+        Assert.Equal(UIType.MainMenu, UIManager.Instance.currentUIType);
+        Assert.True(UIManager.Instance.mainMenuUI!.mainMenuRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void alone_the_popup_warns_for_each_missing_service_and_its_texts_follow_an_early_message()
+    {
+        const string scene = "ClassicPopupAlone";
+        using var p = new PlaySession();
+        SceneLoader.Register(scene, () =>
+        {
+            var events = new SceneObject("EventSystem");
+            events.AddComponent<Engine.Ui.Canvas.EventSystem>();
+            events.AddComponent<Engine.Ui.Canvas.StandaloneInputModule>();
+            ClassicScreensSceneData.CreateLevelCompleteScreen().SetSuccessMessage("A", "B");
+        });
+        SceneLoader.Load(scene);
+        p.Session.Step(2);
+        var popup = SceneObject.FindFirst<LevelCompleteUI>()!;
+        Assert.Equal(["A", "B"], new[] { popup.titleText!.Content, popup.messageText!.Content });
+
+        popup.ShowLevelComplete();
+        p.Session.Step();
+        p.Session.Tap(popup.nextLevelButton!);
+
+        var warnings = p.Session.Logs.Messages(Engine.Logging.LogLevel.Warning).ToList();
+        Assert.Contains("LevelCompleteUI: AudioManager实例不存在", warnings);
+        Assert.Contains("LevelCompleteUI: GameManager实例不存在", warnings);
+        Assert.Contains("LevelManager 不存在，无法加载下一关", warnings);
+        Assert.False(popup.IsShown || popup.levelCompleteRoot!.ActiveSelf);
+    }
+}
