@@ -25,8 +25,8 @@ public static class Program
             options = options with { Scene = "MainMenu" };
         }
 
-        if (options.Level is { } level) LevelLoader.SetPendingLevel(level);
-        host.Start(options.Scene);
+        if (options.Level is { } level) OpenLevel(host, level);
+        else host.Start(options.Scene);
         host.Run(options.Frames);
         if (options.Screenshot is { } path && !backend.Renderer.SaveScreenshot(path))
         {
@@ -35,6 +35,18 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Opens a level straight from the command line. On a first run the built-in levels are still being
+    /// copied, so wait for the level store (as the level select does) before handing the level over.
+    /// </summary>
+    private static void OpenLevel(GameHost host, int level)
+    {
+        host.Start("LevelSelect");
+        var store = LevelFileManager.Instance;
+        for (var frame = 0; store.isInitializing && frame < 600; frame++) host.RunFrame();
+        LevelLoader.LoadLevel(level);
     }
 
     /// <summary>Exit code 0 when the PNG shows more than one colour: the smoke test's proof that something was drawn.</summary>

@@ -35,7 +35,7 @@ public sealed record ProgramOptions(int? Frames, string? Screenshot, bool Headle
                     i++;
                     break;
                 case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0:
-                    options = options with { Level = level, Scene = "PlayScenes" };
+                    options = options with { Level = level };
                     i++;
                     break;
                 case "--headless":

@@ -29,6 +29,7 @@ public static class PlayScene
         LevelSceneParts.AddLevelManager();
         EffectsSceneData.CreateEndNodeEffectManager();
         NodeCatalogSceneData.CreateNodeCatalog();
+        PlayHudSceneData.CreatePlayHud();
         TutorialSceneData.CreateTutorial();
         PauseMenuSceneData.CreatePauseMenu();
         ClassicScreensSceneData.CreateLevelCompleteScreen();

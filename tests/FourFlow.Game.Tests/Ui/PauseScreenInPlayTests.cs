@@ -1,6 +1,8 @@
 using FourFlow.Engine.Host;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Objects;
+using FourFlow.Engine.Ui.Document;
+using FourFlow.Game.Audio;
 using FourFlow.Game.Block;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Tests.Level;
@@ -46,5 +48,21 @@ public class PauseScreenInPlayTests
 
         Assert.Equal((shown, true, true, current),
             (Shown, GameManager.Instance!.isPaused, BlockMovementSystem.isPaused, UIManager.Instance.currentUIType));
+    }
+
+    [Fact]
+    public void The_pause_button_on_the_play_screen_opens_the_pause_menu_and_leaves_the_board_to_taps()
+    {
+        using var play = OpenLevel();
+        var hud = SceneObject.FindFirst<PlayHud>()!.GetComponent<UiDocument>()!.RootVisualElement!;
+
+        // A tap on the board still reaches the node there (the start node answers that it stays put): the button's screen takes no other taps.
+        play.Driver.TapCell(1, 4);
+        Assert.Contains(play.Session.Backend.Sounds.Played, p => p.ClipName == nameof(SoundEffectType.NodeSelectImmovable));
+
+        play.Session.Tap(MenuSession.ScreenPoint(hud.Q<Button>(PlayHud.PauseButtonName)!));
+        play.Session.Step(2);
+
+        Assert.Equal((true, true, UIType.PauseMenu), (Shown, GameManager.Instance!.isPaused, UIManager.Instance!.currentUIType));
     }
 }
