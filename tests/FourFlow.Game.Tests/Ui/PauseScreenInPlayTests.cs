@@ -51,10 +51,11 @@ public class PauseScreenInPlayTests
     }
 
     [Fact]
-    public void The_pause_button_on_the_play_screen_opens_the_pause_menu_and_leaves_the_board_to_taps()
+    public void The_play_screen_names_its_level_and_its_pause_button_opens_the_pause_menu_leaving_the_board_to_taps()
     {
         using var play = OpenLevel();
         var hud = SceneObject.FindFirst<PlayHud>()!.GetComponent<UiDocument>()!.RootVisualElement!;
+        Assert.Equal("第 3 关", hud.Q<Label>(PlayHud.LevelTitleName)!.Text);
 
         // A tap on the board still reaches the node there (the start node answers that it stays put): the button's screen takes no other taps.
         play.Driver.TapCell(1, 4);
