@@ -1,6 +1,5 @@
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Canvas;
-using FourFlow.Game.Audio;
 using FourFlow.Game.Ui.Theme;
 
 namespace FourFlow.Game.Ui;
@@ -11,11 +10,7 @@ internal static class ClassicUi
     /// <summary>The screen's own theme, else the default theme resource; null when neither exists.</summary>
     public static UIThemeData? ThemeOrDefault(UIThemeData? own) => own ?? UIThemeData.LoadDefault();
 
-    public static void PlayClickSound()
-    {
-        var audio = AudioManager.Instance;
-        if (audio.IsAlive()) audio.PlaySFX(SoundEffectType.UIButtonClick);
-    }
+    public static void PlayClickSound() => UiClickSound.Play();
 
     /// <summary>Binds the handler so the button holds it exactly once, however often a screen binds it.</summary>
     public static void Bind(Button? button, Action handler)

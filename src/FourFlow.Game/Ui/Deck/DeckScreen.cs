@@ -1,7 +1,6 @@
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Document;
-using FourFlow.Game.Audio;
 
 namespace FourFlow.Game.Ui.Deck;
 
@@ -38,11 +37,7 @@ public abstract class DeckScreen : Behaviour
     /// <summary>Removes the handlers that <see cref="Bind"/> added.</summary>
     protected abstract void Unbind();
 
-    protected static void PlayClickSound()
-    {
-        var audio = AudioManager.Instance;
-        if (audio.IsAlive()) audio.PlaySFX(SoundEffectType.UIButtonClick);
-    }
+    protected static void PlayClickSound() => UiClickSound.Play();
 
     /// <summary>Switches screens through the screen manager, when there is one.</summary>
     protected static void ShowScreen(UIType type)
