@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.Json;
 using FourFlow.Engine.Host;
 using FourFlow.Engine.Objects;
-using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Storage;
 using FourFlow.Engine.Timing;

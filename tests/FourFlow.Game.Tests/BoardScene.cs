@@ -6,7 +6,6 @@ using FourFlow.Engine.Templates;
 using FourFlow.Game.Block;
 using FourFlow.Game.Content.Templates;
 using FourFlow.Game.Grid;
-using FourFlow.Game.Node;
 using FourFlow.Game.Scenes;
 
 namespace FourFlow.Game.Tests;

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using FourFlow.Engine.Logging;
-using FourFlow.Engine.Rendering;
 using Raylib_cs;
 using Material = FourFlow.Engine.Rendering.Material;
 

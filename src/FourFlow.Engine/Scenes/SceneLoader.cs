@@ -1,5 +1,4 @@
 using FourFlow.Engine.Logging;
-using FourFlow.Engine.Objects;
 
 namespace FourFlow.Engine.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui;
 using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Content.Theme;

@@ -4,7 +4,6 @@ using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Content.Art;
 using FourFlow.Game.Content.Theme;
 using FourFlow.Game.Ui.Components;
-using FourFlow.Game.Ui.Theme;
 
 namespace FourFlow.Game.Scenes;
 

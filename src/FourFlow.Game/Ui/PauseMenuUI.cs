@@ -1,7 +1,6 @@
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Canvas;
-using FourFlow.Game.Audio;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Ui.Theme;

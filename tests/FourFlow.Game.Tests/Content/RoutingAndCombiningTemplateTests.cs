@@ -3,7 +3,6 @@ using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
 using FourFlow.Game.Content.Templates;
 using FourFlow.Game.Grid;
-using FourFlow.Game.Node;
 using FourFlow.Game.Node.Nodes;
 using FourFlow.Game.Scenes;
 

@@ -8,7 +8,6 @@ using FourFlow.Game.Level;
 using FourFlow.Game.Node;
 using FourFlow.Game.Node.Nodes;
 using FourFlow.Game.Tests.Level;
-using FourFlow.Game.Tests.Ui;
 
 namespace FourFlow.Game.Tests.Editor;
 

@@ -2,7 +2,6 @@ using FourFlow.Engine.Mathematics;
 using FourFlow.Game.Block;
 using FourFlow.Game.Content;
 using FourFlow.Game.Grid;
-using FourFlow.Game.Node.Nodes;
 using FourFlow.Game.Tests.Node.Nodes;
 
 namespace FourFlow.Game.Tests.Effects;

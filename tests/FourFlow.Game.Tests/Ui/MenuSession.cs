@@ -1,7 +1,6 @@
 using System.Numerics;
 using FourFlow.Engine.Host;
 using FourFlow.Engine.Logging;
-using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Storage;
 using FourFlow.Engine.Ui.Document;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Templates;
 using FourFlow.Game.Content.Art;

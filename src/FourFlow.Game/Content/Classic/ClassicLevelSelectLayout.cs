@@ -2,7 +2,6 @@ using System.Numerics;
 using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Canvas;
-using FourFlow.Game.Content.Theme;
 using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui;
 using FourFlow.Game.Ui.Theme;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
-using FourFlow.Engine.Ui;
 using FourFlow.Game.Content.Theme;
 using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui;

@@ -1,5 +1,4 @@
 using FourFlow.Engine.Logging;
-using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Ui.Document;
 

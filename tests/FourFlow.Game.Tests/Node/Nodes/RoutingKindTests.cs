@@ -1,6 +1,5 @@
 using FourFlow.Game.Block;
 using FourFlow.Game.Grid;
-using FourFlow.Game.Node.Nodes;
 
 namespace FourFlow.Game.Tests.Node.Nodes;
 
