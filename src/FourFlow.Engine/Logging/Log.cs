@@ -12,6 +12,16 @@ public static class Log
 
     private static readonly ConsoleLogSink console = new();
 
+    static Log()
+    {
+        // Lines still gathered when the process ends, normally or by a fault, are not lost.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => Flush();
+    }
+
+    /// <summary>Sends the console lines gathered so far; the host calls it at the end of every frame.</summary>
+    public static void Flush() => console.Flush();
+
     public static void AddSink(ILogSink sink) => sinks = [.. sinks, sink];
 
     public static void RemoveSink(ILogSink sink)
