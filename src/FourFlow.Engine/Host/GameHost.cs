@@ -1,5 +1,6 @@
 using FourFlow.Engine.Audio;
 using FourFlow.Engine.Input;
+using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
@@ -77,6 +78,7 @@ public sealed class GameHost : IDisposable
         renderer.EndFrame();
         world.FlushDestroyed();
         director.ProcessPending();
+        Log.Flush();
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> ran.</summary>
@@ -99,6 +101,7 @@ public sealed class GameHost : IDisposable
         }
         finally
         {
+            Log.Flush();
             Camera.ResetAll();
             WorldRenderer.Reset();
             Clipboard.Backend = null;

@@ -3,7 +3,10 @@ using FourFlow.Engine.Rendering;
 
 namespace FourFlow.Engine.Host;
 
-/// <summary>Draws nothing, but keeps the last finished frame's draws so tests can see what a player would.</summary>
+/// <summary>
+/// Draws nothing, but keeps the last finished frame's draws so tests can see what a player would. Two pairs of
+/// lists take turns, so a big board's thousands of draws per frame reuse their storage instead of growing anew.
+/// </summary>
 public sealed class HeadlessRenderer : IRenderer
 {
     private List<QuadDraw> quads = [];
@@ -28,8 +31,8 @@ public sealed class HeadlessRenderer : IRenderer
     public void BeginFrame(Color background)
     {
         Background = background;
-        frameQuads = [];
-        frameTexts = [];
+        frameQuads.Clear();
+        frameTexts.Clear();
         clipDepth = 0;
     }
 
@@ -47,8 +50,8 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void EndFrame()
     {
-        quads = frameQuads;
-        texts = frameTexts;
+        (quads, frameQuads) = (frameQuads, quads);
+        (texts, frameTexts) = (frameTexts, texts);
     }
 
     public bool SaveScreenshot(string path) => false;

@@ -1,21 +1,40 @@
+using System.Text;
+
 namespace FourFlow.Engine.Logging;
 
-/// <summary>Writes log lines to standard output (info) and standard error (warnings, errors).</summary>
+/// <summary>
+/// Writes log lines to standard output (info) and standard error (warnings, errors). Info lines are gathered and
+/// written together when the host ends a frame, at exit, and before any warning or error, so the two streams keep
+/// their order while a game that logs every frame makes one console write per frame instead of one per line.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    private readonly StringBuilder pending = new();
+
+    // The exit hooks may flush from another thread.
     public void Write(LogLevel level, string message)
     {
-        switch (level)
+        lock (pending)
         {
-            case LogLevel.Info:
-                Console.Out.WriteLine(message);
-                break;
-            case LogLevel.Warning:
-                Console.Error.WriteLine("warning: " + message);
-                break;
-            default:
-                Console.Error.WriteLine("error: " + message);
-                break;
+            if (level == LogLevel.Info)
+            {
+                pending.AppendLine(message);
+                return;
+            }
+
+            Flush();
+            Console.Error.WriteLine((level == LogLevel.Warning ? "warning: " : "error: ") + message);
+        }
+    }
+
+    /// <summary>Writes out the gathered info lines.</summary>
+    public void Flush()
+    {
+        lock (pending)
+        {
+            if (pending.Length == 0) return;
+            Console.Out.Write(pending.ToString());
+            pending.Clear();
         }
     }
 }

@@ -3,16 +3,32 @@ namespace FourFlow.Engine.Logging;
 /// <summary>The engine console: three levels, any number of sinks.</summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = [];
+    // Replaced, never changed, when a sink comes or goes: a line is written to the sinks there were when it began,
+    // without copying the list for every line.
+    private static ILogSink[] sinks = [];
 
     /// <summary>Whether lines also go to the console; tests switch it off to keep their output short.</summary>
     public static bool WriteToConsole { get; set; } = true;
 
     private static readonly ConsoleLogSink console = new();
 
-    public static void AddSink(ILogSink sink) => sinks.Add(sink);
+    static Log()
+    {
+        // Lines still gathered when the process ends, normally or by a fault, are not lost.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => Flush();
+    }
 
-    public static void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    /// <summary>Sends the console lines gathered so far; the host calls it at the end of every frame.</summary>
+    public static void Flush() => console.Flush();
+
+    public static void AddSink(ILogSink sink) => sinks = [.. sinks, sink];
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        var index = Array.IndexOf(sinks, sink);
+        if (index >= 0) sinks = [.. sinks[..index], .. sinks[(index + 1)..]];
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -23,6 +39,6 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (WriteToConsole) console.Write(level, message);
-        foreach (var sink in sinks.ToArray()) sink.Write(level, message);
+        foreach (var sink in sinks) sink.Write(level, message);
     }
 }

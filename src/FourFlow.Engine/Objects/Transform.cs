@@ -43,7 +43,7 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get => Placement.Position;
         set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -57,14 +57,22 @@ public sealed class Transform
     /// <summary>World scale, the product of the scales up the chain.</summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
-    /// <summary>A point in this transform's space turned into world space.</summary>
-    public Vector3 TransformPoint(Vector3 local)
+    /// <summary>
+    /// World position, rotation and scale in one walk up the chain, for the renderers that need all three every
+    /// frame; the same arithmetic as <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/>.
+    /// </summary>
+    internal WorldPlacement Placement
     {
-        var scaled = local * LossyScale;
-        var turned = Rotate(new Vector2(scaled.X, scaled.Y), Rotation);
-        var origin = Position;
-        return new Vector3(origin.X + turned.X, origin.Y + turned.Y, origin.Z + scaled.Z);
+        get
+        {
+            if (Parent is null) return new WorldPlacement(localPosition, localRotation, localScale);
+            var parent = Parent.Placement;
+            return new WorldPlacement(parent.TransformPoint(localPosition), parent.Rotation + localRotation, parent.Scale * localScale);
+        }
     }
+
+    /// <summary>A point in this transform's space turned into world space.</summary>
+    public Vector3 TransformPoint(Vector3 local) => Placement.TransformPoint(local);
 
     /// <summary>A world point turned into this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -111,7 +119,7 @@ public sealed class Transform
         Parent = null;
     }
 
-    private static Vector2 Rotate(Vector2 v, float degrees)
+    internal static Vector2 Rotate(Vector2 v, float degrees)
     {
         if (degrees == 0) return v;
         var radians = degrees * MathF.PI / 180f;

@@ -51,10 +51,8 @@ public sealed class SpriteRenderer : Renderable
     internal override void Draw(in CameraView view, IRenderer renderer)
     {
         if (Sprite is not { } sprite) return;
-        var scale = Transform.LossyScale;
+        var (position, rotation, scale) = Transform.Placement;
         var size = sprite.WorldSize * new Vector2(scale.X, scale.Y);
-        var rotation = Transform.Rotation;
-        var position = Transform.Position;
         var offset = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * size;
         if (rotation != 0)
         {

@@ -12,17 +12,22 @@ internal static class WorldRenderer
 
     public static void Add(Renderable r)
     {
+        r.drawIndex = renderables.Count;
         renderables.Add(r);
         unsorted = true;
     }
 
     public static void Remove(Renderable r)
     {
-        // Swap-remove keeps this cheap for big boards; the list is re-sorted before the next draw.
-        var index = renderables.IndexOf(r);
-        if (index < 0) return;
-        renderables[index] = renderables[^1];
+        // Each renderable knows its slot and the last one fills it, so clearing a big board is not quadratic;
+        // the list is re-sorted before the next draw.
+        var index = r.drawIndex;
+        if (index < 0 || index >= renderables.Count || renderables[index] != r) return;
+        var last = renderables[^1];
+        renderables[index] = last;
+        last.drawIndex = index;
         renderables.RemoveAt(renderables.Count - 1);
+        r.drawIndex = -1;
         unsorted = true;
     }
 
@@ -30,6 +35,7 @@ internal static class WorldRenderer
 
     public static void Reset()
     {
+        foreach (var r in renderables) r.drawIndex = -1;
         renderables.Clear();
         unsorted = false;
     }
@@ -39,19 +45,24 @@ internal static class WorldRenderer
         var camera = Camera.Main;
         renderer.BeginFrame(camera?.BackgroundColor ?? Mathematics.Color.Black);
         if (camera is null) return;
-        if (unsorted)
-        {
-            renderables.Sort(Compare);
-            unsorted = false;
-        }
+        if (unsorted) Sort();
 
         var view = camera.View;
         foreach (var r in renderables) r.Draw(view, renderer);
     }
 
+    private static void Sort()
+    {
+        // Layer positions are looked up once per renderable, not once per comparison.
+        foreach (var r in renderables) r.layerIndex = SortingLayers.IndexOf(r.SortingLayerName);
+        renderables.Sort(Compare);
+        for (var i = 0; i < renderables.Count; i++) renderables[i].drawIndex = i;
+        unsorted = false;
+    }
+
     private static int Compare(Renderable a, Renderable b)
     {
-        var layer = SortingLayers.IndexOf(a.SortingLayerName).CompareTo(SortingLayers.IndexOf(b.SortingLayerName));
+        var layer = a.layerIndex.CompareTo(b.layerIndex);
         if (layer != 0) return layer;
         var order = a.SortingOrder.CompareTo(b.SortingOrder);
         return order != 0 ? order : a.CreationOrder.CompareTo(b.CreationOrder);

@@ -21,9 +21,9 @@ public sealed class WorldText : Renderable
     internal override void Draw(in CameraView view, IRenderer renderer)
     {
         if (Text.Length == 0) return;
-        var position = Transform.Position;
-        var anchor = new Vector2(position.X, position.Y);
-        var size = FontSize * MathF.Abs(Transform.LossyScale.Y) * view.PixelsPerUnit;
+        var placement = Transform.Placement;
+        var anchor = new Vector2(placement.Position.X, placement.Position.Y);
+        var size = FontSize * MathF.Abs(placement.Scale.Y) * view.PixelsPerUnit;
         if (size < 1f) return;
         var extent = WorldRenderer.Metrics.Measure(Text, size, Bold);
         var bounds = view.WorldBounds;

@@ -13,6 +13,7 @@ public sealed class FloorTile : Behaviour
     private const int BlendSourceAlpha = 5;
     private const int BlendOne = 1;
     private static bool warnedMissingShader;
+    private static Material? sharedOverlayMaterial;
 
     public GridPoint gridPosition;
     public Color highlightOverlayColor = new(1f, 0.5f, 0f, 0.8f);
@@ -39,7 +40,8 @@ public sealed class FloorTile : Behaviour
         if (spriteRenderer.Sprite is not null) highlightRenderer.Sprite = spriteRenderer.Sprite;
         highlightRenderer.SortingLayerName = spriteRenderer.SortingLayerName;
         highlightRenderer.SortingOrder = spriteRenderer.SortingOrder + 1;
-        highlightRenderer.Material = MakeOverlayMaterial();
+        // Every overlay's material is the same; its colour lives on the renderer, so the tiles share one.
+        highlightRenderer.SharedMaterial = OverlayMaterial();
         highlightRenderer.Color = highlightOverlayColor.WithAlpha(0f);
     }
 
@@ -93,7 +95,7 @@ public sealed class FloorTile : Behaviour
         if (spriteRenderer is not null) spriteRenderer.Color = color;
     }
 
-    private static Material? MakeOverlayMaterial()
+    private static Material? OverlayMaterial()
     {
         var shader = Shader.Find(OverlayShader);
         if (shader is null)
@@ -104,9 +106,14 @@ public sealed class FloorTile : Behaviour
             return null;
         }
 
-        var material = new Material(shader);
-        material.SetInt("_SrcBlend", BlendSourceAlpha);
-        material.SetInt("_DstBlend", BlendOne);
-        return material;
+        // A shader declared anew (another host, a test) gets a material of its own.
+        if (sharedOverlayMaterial?.Shader != shader)
+        {
+            sharedOverlayMaterial = new Material(shader);
+            sharedOverlayMaterial.SetInt("_SrcBlend", BlendSourceAlpha);
+            sharedOverlayMaterial.SetInt("_DstBlend", BlendOne);
+        }
+
+        return sharedOverlayMaterial;
     }
 }

@@ -81,6 +81,36 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Sprites_hidden_destroyed_and_shown_again_in_any_order_leave_the_rest_drawn_in_creation_order()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        var renderers = Enumerable.Range(0, 8).Select(i =>
+        {
+            var r = new SceneObject($"s{i}").AddComponent<SpriteRenderer>();
+            r.Sprite = Sprite.White;
+            r.Color = new Mathematics.Color(i / 8f, 0, 0);
+            return r;
+        }).ToList();
+        session.Step();
+
+        // The last sprite fills a hidden one's place, so hiding it next must find it there.
+        renderers[0].SceneObject.SetActive(false);
+        renderers[7].Enabled = false;
+        renderers[1].Enabled = false;
+        renderers[6].Enabled = false;
+        EngineObject.Destroy(renderers[3].SceneObject);
+        session.Step();
+        renderers[0].SceneObject.SetActive(true);
+        renderers[6].Enabled = true;
+        renderers[6].Enabled = false;
+        session.Step();
+
+        Assert.Equal(
+            new[] { 0, 2, 4, 5 }.Select(i => renderers[i].Color),
+            session.Backend.Draws.Quads.Select(q => q.Tint));
+    }
+
+    [Fact]
     public void A_sprite_quad_lands_at_its_pixel_position_and_size()
     {
         MakeCamera(1080, 1920, 10f, Vector3.Zero);
