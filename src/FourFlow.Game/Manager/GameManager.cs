@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Routines;
@@ -23,10 +22,6 @@ public sealed class GameManager : Behaviour
 {
     private const string EditSceneName = "EditScenes";
     private const int WinStars = 3;
-
-    // End nodes keep their twin of isCompleted private; clearing both keeps a reset from reading as a change.
-    private static readonly FieldInfo? PreviousCompletedField =
-        typeof(EndNode).GetField("previousCompletedState", BindingFlags.NonPublic | BindingFlags.Instance);
 
     public static GameManager? Instance;
 
@@ -388,11 +383,7 @@ public sealed class GameManager : Behaviour
         Log.Info("终点节点锁定结束");
     }
 
-    private static void ClearCompletion(EndNode end)
-    {
-        end.isCompleted = false;
-        PreviousCompletedField?.SetValue(end, false);
-    }
+    private static void ClearCompletion(EndNode end) => end.ClearCompletionState();
 
     private static void PlaySound(SoundEffectType type)
     {

@@ -21,12 +21,19 @@ public sealed class EndNode : NodeBase
     public int targetNumber;
     public bool isCompleted;
 
-    // The play controller clears this together with isCompleted, by this field name.
+    // The completion last reported; the play controller clears it together with isCompleted.
     private bool previousCompletedState;
 
     public event Action<EndNode>? OnSuccess;
     public event Action<EndNode>? OnFailure;
     public event Action<EndNode, bool>? OnStateChanged;
+
+    /// <summary>Clears the completion and its reported twin, so a reset does not read as a change.</summary>
+    internal void ClearCompletionState()
+    {
+        isCompleted = false;
+        previousCompletedState = false;
+    }
 
     /// <summary>Raised at the end of every end node's creation, so listeners learn of nodes made after they looked (a level loaded later).</summary>
     public static event Action<EndNode>? OnAnyCreated;

@@ -71,9 +71,8 @@ internal sealed class NodeBoard : IDisposable
     /// <summary>Clears the completion the way the play controller does: the flag and, optionally, its reported twin.</summary>
     public static void ClearCompletion(EndNode node, bool alsoReported)
     {
-        node.isCompleted = false;
-        if (!alsoReported) return;
-        typeof(EndNode).GetField("previousCompletedState", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(node, false);
+        if (alsoReported) node.ClearCompletionState();
+        else node.isCompleted = false;
     }
 
     /// <summary>Every effect on a silent clip named after it, with no cooldown.</summary>
