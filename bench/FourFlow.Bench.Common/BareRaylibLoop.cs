@@ -11,8 +11,8 @@ namespace FourFlow.Bench.Common;
 
 /// <summary>
 /// Draws quads and texts straight through raylib, with no engine in between: the yardstick. Textures are
-/// uploaded once; a quad's shader is switched only when it changes, its uniforms set once from the first
-/// material seen, as a hand-written loop would.
+/// uploaded once; a quad's shader and blending are switched only when they change, a shader's uniforms set
+/// once from the first material seen, as a hand-written loop would.
 /// </summary>
 public sealed unsafe partial class BareRaylibLoop : IDisposable
 {
@@ -20,17 +20,50 @@ public sealed unsafe partial class BareRaylibLoop : IDisposable
     private readonly Dictionary<string, Raylib_cs.Shader?> shaders = [];
     private readonly Font regular = LoadFont("DejaVuSans.ttf");
     private readonly Font bold = LoadFont("DejaVuSans-Bold.ttf");
+    private static readonly int SourceBlend = EngineShader.PropertyToId("_SrcBlend");
+    private static readonly int DestinationBlend = EngineShader.PropertyToId("_DstBlend");
+    private const int BlendSourceAlpha = 5;
+    private const int BlendOne = 1;
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
     private string? currentShader;
+    private Raylib_cs.Shader? currentProgram;
+    private bool currentAdditive;
     private float time;
+    private RenderTexture2D target;
 
-    /// <summary>Runs frames of <paramref name="draw"/> (given seconds since the first frame) and times them.</summary>
-    public double MillisecondsPerFrame(int warmup, int frames, Action<float> draw) => FrameTimer.MillisecondsPerFrame(() =>
+    /// <summary>
+    /// Runs frames of <paramref name="draw"/> (given seconds since the first frame) and times them. Off screen,
+    /// each frame is drawn into a window-sized target that is then copied to the window, as the engine's
+    /// renderer does to keep the last frame for screenshots.
+    /// </summary>
+    public double MillisecondsPerFrame(int warmup, int frames, Action<float> draw, bool offScreen = false) => FrameTimer.MillisecondsPerFrame(() =>
     {
         time += Raylib.GetFrameTime();
-        Raylib.BeginDrawing();
+        if (offScreen)
+        {
+            EnsureTarget();
+            Raylib.BeginTextureMode(target);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+        }
+
         Raylib.ClearBackground(Color.Black);
         draw(time);
         UseShader(null);
+        if (offScreen)
+        {
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), Vector2.Zero, Color.White);
+            Raylib.EndBlendMode();
+        }
+
         Raylib.EndDrawing();
     }, warmup, frames);
 
@@ -51,10 +84,19 @@ public sealed unsafe partial class BareRaylibLoop : IDisposable
 
     public void Dispose()
     {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
         foreach (var shader in shaders.Values.OfType<Raylib_cs.Shader>()) Raylib.UnloadShader(shader);
         Raylib.UnloadFont(regular);
         Raylib.UnloadFont(bold);
+    }
+
+    private void EnsureTarget()
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(width, height);
     }
 
     private Texture2D TextureOf(EngineTexture texture)
@@ -79,22 +121,30 @@ public sealed unsafe partial class BareRaylibLoop : IDisposable
 
     private void UseShader(Material? material)
     {
+        var additive = material is not null && material.GetInt(SourceBlend) == BlendSourceAlpha && material.GetInt(DestinationBlend) == BlendOne;
+        if (additive != currentAdditive)
+        {
+            if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+            else Raylib.EndBlendMode();
+            currentAdditive = additive;
+        }
+
         var name = material?.Shader.Name;
         if (name == currentShader) return;
-        if (currentShader is not null) Raylib.EndShaderMode();
+        if (currentProgram is not null)
+        {
+            Raylib.EndShaderMode();
+            currentProgram = null;
+        }
+
         currentShader = name;
         if (material is null) return;
         if (!shaders.TryGetValue(material.Shader.Name, out var shader)) shaders[material.Shader.Name] = shader = Load(material);
-        if (shader is { } loaded)
-        {
-            var location = Raylib.GetShaderLocation(loaded, "_Time");
-            if (location >= 0) Raylib.SetShaderValue(loaded, location, time, ShaderUniformDataType.Float);
-            Raylib.BeginShaderMode(loaded);
-        }
-        else
-        {
-            currentShader = null;
-        }
+        if (shader is not { } loaded) return;
+        var location = Raylib.GetShaderLocation(loaded, "_Time");
+        if (location >= 0) Raylib.SetShaderValue(loaded, location, time, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(loaded);
+        currentProgram = loaded;
     }
 
     // The engine's shader files, with their plain uniforms set from the material.
