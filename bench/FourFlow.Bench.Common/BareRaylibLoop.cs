@@ -67,6 +67,13 @@ public sealed unsafe partial class BareRaylibLoop : IDisposable
         Raylib.EndDrawing();
     }, warmup, frames);
 
+    /// <summary>The frame's draws in their order: its texts come after its quads, as on the board and in a document.</summary>
+    public void Draw(RecordedFrame frame)
+    {
+        foreach (var quad in frame.Quads) DrawQuad(quad);
+        foreach (var text in frame.Texts) DrawText(text);
+    }
+
     public void DrawQuad(in QuadDraw quad)
     {
         UseShader(quad.Material);

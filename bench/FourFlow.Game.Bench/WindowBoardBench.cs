@@ -1,7 +1,6 @@
 using System.Globalization;
 using FourFlow.Bench.Common;
 using FourFlow.Engine.Host;
-using FourFlow.Engine.Rendering;
 
 namespace FourFlow.Game.Bench;
 
@@ -27,31 +26,20 @@ public static class WindowBoardBench
         foreach (var count in BlockCounts)
         {
             double engine;
-            QuadDraw[] quads;
-            TextDraw[] texts;
+            RecordedFrame frame;
             using (var host = new GameHost(backend))
             {
                 var scene = new BoardBenchScene(host, count);
                 engine = FrameTimer.MillisecondsPerFrame(scene.Frame, WarmUpFrames, MeasuredFrames);
                 scene.CheckBlocks();
-                backend.Recorder.Recording = true;
-                scene.Frame();
-                backend.Recorder.Recording = false;
-                quads = [.. backend.Recorder.Quads];
-                texts = [.. backend.Recorder.Texts];
+                frame = backend.Recorder.Record(scene.Frame);
             }
 
-            void Replay(float time)
-            {
-                foreach (var quad in quads) loop.DrawQuad(quad);
-                foreach (var text in texts) loop.DrawText(text);
-            }
-
-            var bare = loop.MillisecondsPerFrame(WarmUpFrames, MeasuredFrames, Replay);
-            var offScreen = loop.MillisecondsPerFrame(WarmUpFrames, MeasuredFrames, Replay, offScreen: true);
-            var pages = quads.Select(q => q.Texture).Distinct().Count();
+            var bare = loop.MillisecondsPerFrame(WarmUpFrames, MeasuredFrames, _ => loop.Draw(frame));
+            var offScreen = loop.MillisecondsPerFrame(WarmUpFrames, MeasuredFrames, _ => loop.Draw(frame), offScreen: true);
+            var pages = frame.Quads.Select(q => q.Texture).Distinct().Count();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{count,6}  {quads.Length,5}  {texts.Length,5}  {pages,5}  {engine,9:0.000}  {bare,7:0.000}  {offScreen,13:0.000}  {engine / bare,29:0.00}x  {engine / offScreen,18:0.00}x"));
+                $"{count,6}  {frame.Quads.Length,5}  {frame.Texts.Length,5}  {pages,5}  {engine,9:0.000}  {bare,7:0.000}  {offScreen,13:0.000}  {engine / bare,29:0.00}x  {engine / offScreen,18:0.00}x"));
         }
     }
 }

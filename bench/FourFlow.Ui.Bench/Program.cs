@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using FourFlow.Bench.Common;
 using FourFlow.Engine.Host;
-using FourFlow.Engine.Rendering;
 using FourFlow.Ui.Bench;
 
 // Whole frames of a document with 200 buttons in a wrapping scroll view, headless and in the real window.
@@ -37,8 +36,7 @@ using var window = BenchWindow.Open();
 if (window is null) return 1;
 var inWindow = new Dictionary<string, double>();
 var backend = new RecordingBackend(window);
-QuadDraw[] quads;
-TextDraw[] texts;
+RecordedFrame frame;
 using (var host = new GameHost(backend))
 {
     var document = new ButtonDocument();
@@ -48,24 +46,17 @@ using (var host = new GameHost(backend))
         foreach (var (name, change) in Cases(document)) inWindow[name] = Measure(host, change, WindowFrames);
     }
 
-    backend.Recorder.Recording = true;
-    host.RunFrame();
-    quads = [.. backend.Recorder.Quads];
-    texts = [.. backend.Recorder.Texts];
+    frame = backend.Recorder.Record(host.RunFrame);
 }
 
 // The steady frame's draws replayed without clips: what raylib alone needs for them.
 double bare;
 using (var loop = new BareRaylibLoop())
 {
-    bare = loop.MillisecondsPerFrame(WarmUpFrames, WindowFrames, _ =>
-    {
-        foreach (var quad in quads) loop.DrawQuad(quad);
-        foreach (var text in texts) loop.DrawText(text);
-    }, offScreen: true);
+    bare = loop.MillisecondsPerFrame(WarmUpFrames, WindowFrames, _ => loop.Draw(frame), offScreen: true);
 }
 
-Console.WriteLine($"in the window ({window.ScreenWidth}x{window.ScreenHeight}), {WindowFrames} frames, {quads.Length} quads and {texts.Length} texts a frame; hover needs scripted input, so headless only");
+Console.WriteLine($"in the window ({window.ScreenWidth}x{window.ScreenHeight}), {WindowFrames} frames, {frame.Quads.Length} quads and {frame.Texts.Length} texts a frame; hover needs scripted input, so headless only");
 Console.WriteLine(FormattableString.Invariant($"bare raylib replaying a frame's draws off screen, as the engine draws: {bare:0.000} ms/frame"));
 Console.WriteLine($"{"case",-46} headless ms  window ms  (goal headless < 0.5 ms)");
 foreach (var (name, ms) in headless)
