@@ -1,7 +1,9 @@
-using System.Diagnostics;
+using System.Numerics;
 using FourFlow.Bench;
+using FourFlow.Bench.Common;
 using FourFlow.Engine.Host;
-using FourFlow.Engine.RaylibBackend;
+using FourFlow.Engine.Mathematics;
+using FourFlow.Engine.Rendering;
 
 // Frame cost of the engine with 5,000 sprites that each run a behaviour, headless and in a real window,
 // against a bare raylib loop drawing the same quads in the same window. Run it in Release.
@@ -13,33 +15,39 @@ Console.WriteLine($"{SwarmScene.Count} sprites with a behaviour each, {frames} f
 using (var session = new HeadlessSession())
 {
     SwarmScene.Build();
-    Console.WriteLine($"headless engine      {Measure(session.Host, warmup, frames):0.000} ms/frame");
+    Console.WriteLine($"headless engine      {FrameTimer.MillisecondsPerFrame(session.Host.RunFrame, warmup, frames):0.000} ms/frame");
 }
 
-using var backend = RaylibBackend.Open(targetFps: 0);
-if (backend is null)
-{
-    Console.WriteLine("window: could not open one (run under xvfb-run on a machine without a screen)");
-    return 1;
-}
+using var backend = BenchWindow.Open();
+if (backend is null) return 1;
 
 double engine;
 using (var host = new GameHost(backend))
 {
     SwarmScene.Build();
-    engine = Measure(host, warmup, frames);
+    engine = FrameTimer.MillisecondsPerFrame(host.RunFrame, warmup, frames);
 }
 
-var bare = BareRaylibLoop.MillisecondsPerFrame(warmup, frames);
+double bare;
+using (var loop = new BareRaylibLoop())
+{
+    var sprite = SwarmScene.Sprite;
+    bare = loop.MillisecondsPerFrame(warmup, frames, time =>
+    {
+        var width = backend.ScreenWidth;
+        var height = backend.ScreenHeight;
+        var ppu = height / (2f * SwarmScene.OrthographicSize);
+        var size = sprite.WorldSize * ppu;
+        for (var i = 0; i < SwarmScene.Count; i++)
+        {
+            var world = SwarmScene.Homes[i] + SwarmScene.Sway(i, time);
+            var pixel = new Vector2(width / 2f + world.X * ppu, height / 2f - world.Y * ppu);
+            loop.DrawQuad(new QuadDraw(sprite.Texture, sprite.Source, pixel, size, 0, Color.White));
+        }
+    });
+}
+
 Console.WriteLine($"window engine        {engine:0.000} ms/frame");
 Console.WriteLine($"window bare raylib   {bare:0.000} ms/frame");
 Console.WriteLine($"ratio engine / bare  {engine / bare:0.00}x (goal <= 1.3x)");
 return 0;
-
-static double Measure(GameHost host, int warmup, int frames)
-{
-    for (var i = 0; i < warmup; i++) host.RunFrame();
-    var clock = Stopwatch.StartNew();
-    for (var i = 0; i < frames; i++) host.RunFrame();
-    return clock.Elapsed.TotalMilliseconds / frames;
-}

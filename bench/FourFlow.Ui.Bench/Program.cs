@@ -1,72 +1,96 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using FourFlow.Bench.Common;
 using FourFlow.Engine.Host;
-using FourFlow.Engine.Objects;
-using FourFlow.Engine.Ui.Document;
+using FourFlow.Ui.Bench;
 
-// Whole headless frames of a document with 200 buttons in a wrapping scroll view.
-// Run in Release: dotnet run -c Release --project bench/FourFlow.Ui.Bench
-const int Buttons = 200;
-const int Frames = 2000;
+// Whole frames of a document with 200 buttons in a wrapping scroll view, headless and in the real window.
+// Run in Release: dotnet run -c Release --project bench/FourFlow.Ui.Bench (the window needs a screen or xvfb-run).
+const int HeadlessFrames = 2000;
+const int WindowFrames = 600;
+const int WarmUpFrames = 200;
+const string Hover = "hover moves every frame (restyle + relayout)";
 
-using var session = new HeadlessSession();
-var css = """
-    #Grid { flex-direction: row; flex-wrap: wrap; }
-    .cell { width: 200px; height: 120px; border-radius: 12px; font-size: 36px; }
-    .cell:hover { background-color: rgb(255, 230, 160); }
-    .level-button-completed { background-color: rgb(120, 220, 120); }
-    """;
-var doc = new SceneObject("bench").AddComponent<UiDocument>();
-doc.Source = DocumentAsset.Parse("<Document><Style src='b.css'/><ScrollView name='List' style='flex-grow: 1'><Element name='Grid'/></ScrollView></Document>", "bench", _ => css);
-var grid = doc.RootVisualElement!.Q("Grid")!;
-var labels = new List<Button>();
-for (var i = 0; i < Buttons; i++)
+var headless = new Dictionary<string, double>();
+using (var session = new HeadlessSession())
 {
-    var button = new Button((i + 1).ToString(CultureInfo.InvariantCulture));
-    button.AddToClassList("cell");
-    if (i % 3 == 0) button.AddToClassList("level-button-completed");
-    grid.Add(button);
-    labels.Add(button);
+    var document = new ButtonDocument();
+    session.Step(10);
+    // The first pass warms up the JIT; the second is the one to read.
+    for (var pass = 1; pass <= 2; pass++)
+    {
+        Console.WriteLine($"headless, pass {pass}");
+        var cases = Cases(document);
+        cases[Hover] = HoverChange(session, document);
+        foreach (var (name, change) in cases)
+        {
+            var layouts = document.Document.Panel.LayoutCount;
+            headless[name] = Measure(session.Host, change, HeadlessFrames);
+            Console.WriteLine(FormattableString.Invariant(
+                $"{name,-46} {headless[name],8:0.000} ms/frame  layouts {document.Document.Panel.LayoutCount - layouts,5}  quads {session.Backend.Draws.Quads.Count}  texts {session.Backend.Draws.Texts.Count}"));
+        }
+    }
 }
 
-var view = doc.RootVisualElement.Q<ScrollView>("List")!;
-session.Step(10);
-
-// The first pass warms up the JIT; the second is the one to read.
-for (var pass = 1; pass <= 2; pass++)
+using var window = BenchWindow.Open();
+if (window is null) return 1;
+var inWindow = new Dictionary<string, double>();
+var backend = new RecordingBackend(window);
+RecordedFrame frame;
+using (var host = new GameHost(backend))
 {
-    Console.WriteLine($"pass {pass}");
-    RunAll();
+    var document = new ButtonDocument();
+    for (var i = 0; i < 10; i++) host.RunFrame();
+    for (var pass = 1; pass <= 2; pass++)
+    {
+        foreach (var (name, change) in Cases(document)) inWindow[name] = Measure(host, change, WindowFrames);
+    }
+
+    frame = backend.Recorder.Record(host.RunFrame);
 }
 
-void RunAll()
+// The steady frame's draws replayed without clips: what raylib alone needs for them.
+double bare;
+using (var loop = new BareRaylibLoop())
+{
+    bare = loop.MillisecondsPerFrame(WarmUpFrames, WindowFrames, _ => loop.Draw(frame), offScreen: true);
+}
+
+Console.WriteLine($"in the window ({window.ScreenWidth}x{window.ScreenHeight}), {WindowFrames} frames, {frame.Quads.Length} quads and {frame.Texts.Length} texts a frame; hover needs scripted input, so headless only");
+Console.WriteLine(FormattableString.Invariant($"bare raylib replaying a frame's draws off screen, as the engine draws: {bare:0.000} ms/frame"));
+Console.WriteLine($"{"case",-46} headless ms  window ms  (goal headless < 0.5 ms)");
+foreach (var (name, ms) in headless)
+{
+    var shown = inWindow.TryGetValue(name, out var w) ? w.ToString("0.000", CultureInfo.InvariantCulture) : "-";
+    Console.WriteLine(FormattableString.Invariant($"{name,-46} {ms,11:0.000}  {shown,9}"));
+}
+
+return 0;
+
+static Dictionary<string, Action> Cases(ButtonDocument document)
 {
     var n = 0;
-    Report("steady frame (nothing changes)", () => { });
-    Report("text change every frame (relayout)", () => labels[n % Buttons].Text = (n++ % 997).ToString(CultureInfo.InvariantCulture));
-    Report("scroll every frame (redraw, no relayout)", () => view.ScrollOffset = new Vector2(0, n++ % 500));
-    Report("hover moves every frame (restyle + relayout)", () =>
+    return new()
     {
-        var target = labels[n++ % 40].WorldBound;
+        ["steady frame (nothing changes)"] = () => { },
+        ["text change every frame (relayout)"] = () => document.Labels[n % ButtonDocument.Buttons].Text = (n++ % 997).ToString(CultureInfo.InvariantCulture),
+        ["scroll every frame (redraw, no relayout)"] = () => document.View.ScrollOffset = new Vector2(0, n++ % 500),
+    };
+}
+
+static Action HoverChange(HeadlessSession session, ButtonDocument document)
+{
+    var n = 0;
+    return () =>
+    {
+        var target = document.Labels[n++ % 40].WorldBound;
         var at = new Vector2(target.X + 10, session.Backend.ScreenHeight - target.Y - 10);
         session.Backend.OnNextFrame(s => s.MousePosition = at);
-    });
+    };
 }
 
-void Report(string name, Action change)
-{
-    for (var i = 0; i < 200; i++) Frame(change);
-    var layouts = doc.Panel.LayoutCount;
-    var watch = Stopwatch.StartNew();
-    for (var i = 0; i < Frames; i++) Frame(change);
-    watch.Stop();
-    var perFrame = watch.Elapsed.TotalMilliseconds / Frames;
-    Console.WriteLine(FormattableString.Invariant($"{name,-46} {perFrame,8:0.000} ms/frame  layouts {doc.Panel.LayoutCount - layouts,5}  quads {session.Backend.Draws.Quads.Count}  texts {session.Backend.Draws.Texts.Count}"));
-}
-
-void Frame(Action change)
+static double Measure(GameHost host, Action change, int frames) => FrameTimer.MillisecondsPerFrame(() =>
 {
     change();
-    session.Step();
-}
+    host.RunFrame();
+}, WarmUpFrames, frames);
