@@ -26,19 +26,21 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibRenderer renderer;
     private bool disposed;
 
-    private RaylibBackend()
+    private RaylibBackend(bool keepLastFrame)
     {
         var root = AppContext.BaseDirectory;
         text = new RaylibText(Path.Combine(root, "Content", "Fonts"));
         shaders = new ShaderLibrary(Path.Combine(root, "Shaders"));
-        renderer = new RaylibRenderer(text, shaders);
+        renderer = new RaylibRenderer(text, shaders, keepLastFrame);
     }
 
     /// <summary>
     /// Opens the window; null (after one log line) when no window or OpenGL 3.3 context can be had.
-    /// A <paramref name="targetFps"/> of 0 runs frames as fast as the machine goes.
+    /// A <paramref name="targetFps"/> of 0 runs frames as fast as the machine goes. With
+    /// <paramref name="keepLastFrame"/> frames go through an off-screen image so the last one can be saved
+    /// as a screenshot; without it they draw straight to the window, which is cheaper.
     /// </summary>
-    public static RaylibBackend? Open(int width = DefaultWidth, int height = DefaultHeight, int targetFps = 60, string title = "FourFlow")
+    public static RaylibBackend? Open(int width = DefaultWidth, int height = DefaultHeight, int targetFps = 60, string title = "FourFlow", bool keepLastFrame = false)
     {
         try
         {
@@ -61,7 +63,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(135, 240);
         Raylib.SetTargetFPS(targetFps);
-        return new RaylibBackend();
+        return new RaylibBackend(keepLastFrame);
     }
 
     public string Name => "raylib";

@@ -16,7 +16,7 @@ public static class Program
         if (options.CheckPng is { } png) return CheckPng(png);
 
         SceneList.RegisterAll();
-        using var backend = options.Headless ? new HeadlessBackend() : (IBackend?)RaylibBackend.Open();
+        using var backend = options.Headless ? new HeadlessBackend() : (IBackend?)RaylibBackend.Open(keepLastFrame: options.Screenshot is not null);
         if (backend is null) return 1;
         using var host = new GameHost(backend);
         if (!SceneLoader.Exists(options.Scene))

@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace FourFlow.Engine.RaylibBackend.Rendering;
 
 /// <summary>
-/// Draws a frame into an off-screen target and then shows it, so the last finished frame can still be
-/// saved as a screenshot. Quads of one atlas page with one material go out as one batch.
+/// Draws frames straight to the window, or (when screenshots are wanted) into an off-screen target that
+/// is then shown, so the last finished frame can still be saved. Quads of one atlas page with one
+/// material go out as one batch.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -21,14 +22,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly GpuTextureCache textures = new();
     private readonly ClipStack clips = new();
     private readonly double startTime = Raylib.GetTime();
+    private readonly bool keepLastFrame;
     private RenderTexture2D target;
     private bool inFrame;
     private bool hasFrame;
 
-    public RaylibRenderer(RaylibText text, ShaderLibrary shaders)
+    public RaylibRenderer(RaylibText text, ShaderLibrary shaders, bool keepLastFrame)
     {
         this.text = text;
         this.shaders = shaders;
+        this.keepLastFrame = keepLastFrame;
     }
 
     public IEnumerable<string> ShaderNames => shaders.Names;
@@ -38,9 +41,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Mathematics.Color background)
     {
-        if (inFrame) FinishTarget();
-        EnsureTarget(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
-        Raylib.BeginTextureMode(target);
+        // A frame left open (an exception mid-frame) is shown as it stands before the next begins.
+        if (inFrame) EndFrame();
+        if (keepLastFrame)
+        {
+            EnsureTarget(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+            Raylib.BeginTextureMode(target);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+        }
+
         Raylib.ClearBackground(background.ToRaylib());
         shaders.BeginFrame((float)(Raylib.GetTime() - startTime));
         clips.Clear();
@@ -86,7 +98,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         if (!inFrame) return;
-        FinishTarget();
+        FinishBatch();
+        if (!keepLastFrame)
+        {
+            Raylib.EndDrawing();
+            textures.EndFrame();
+            return;
+        }
+
+        Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         var size = new Vector2(target.Texture.Width, target.Texture.Height);
         // A plain copy: blending would darken pixels whose alpha translucent sprites lowered, and it
@@ -102,6 +122,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool SaveScreenshot(string path)
     {
+        if (!keepLastFrame)
+        {
+            Log.Warning($"Screenshot \"{path}\" not written: open the window with keepLastFrame to keep frames for screenshots.");
+            return false;
+        }
+
         if (!hasFrame)
         {
             Log.Warning($"No frame was drawn yet; screenshot \"{path}\" not written.");
@@ -133,7 +159,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         target = default;
     }
 
-    private void FinishTarget()
+    private void FinishBatch()
     {
         shaders.Apply(null);
         if (clips.Depth > 0)
@@ -143,7 +169,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.EndScissorMode();
         }
 
-        Raylib.EndTextureMode();
         inFrame = false;
     }
 
