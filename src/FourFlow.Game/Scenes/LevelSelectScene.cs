@@ -1,6 +1,6 @@
 namespace FourFlow.Game.Scenes;
 
-/// <summary>"LevelSelect", where the editor's back button leads: a camera, and no screen is shown there.</summary>
+/// <summary>"LevelSelect", where the editor's back button leads: a camera; the screen manager shows the level select there.</summary>
 public static class LevelSelectScene
 {
     public const string Name = "LevelSelect";

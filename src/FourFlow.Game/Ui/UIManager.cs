@@ -6,6 +6,7 @@ using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Templates;
 using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Manager;
+using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui.Deck;
 using FourFlow.Game.Ui.Theme;
 
@@ -178,6 +179,10 @@ public sealed class UIManager : Behaviour
                 break;
             case "EditScenes":
                 ShowUI(UIType.LevelEditor);
+                break;
+            // The editor's back button leads here; without the level select shown the player would face an empty screen.
+            case LevelSelectScene.Name:
+                ShowUI(UIType.LevelSelect);
                 break;
             default:
                 HideAllUI();

@@ -7,6 +7,7 @@ using FourFlow.Game.Grid;
 using FourFlow.Game.Node;
 using FourFlow.Game.Node.Nodes;
 using FourFlow.Game.Scenes;
+using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Tests.Editor;
 
@@ -210,12 +211,14 @@ public class EditorPopupTests
     }
 
     [Fact]
-    public void the_back_button_leads_to_the_level_select_scene()
+    public void the_back_button_leads_to_the_level_select_scene_showing_the_level_select()
     {
         using var e = new EditorSession();
         e.Click("BackButton");
         e.Session.Step();
 
         Assert.Equal(LevelSelectScene.Name, SceneLoader.ActiveSceneName);
+        var ui = UIManager.Instance!;
+        Assert.Equal((UIType.LevelSelect, true), (ui.currentUIType, ui.levelSelectController!.SceneObject.ActiveSelf));
     }
 }

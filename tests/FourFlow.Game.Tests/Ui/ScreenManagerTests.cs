@@ -28,7 +28,8 @@ public class ScreenManagerTests
     [Theory]
     [InlineData("MainMenu", "MainMenu", UIType.MainMenu, "显示UI: MainMenu")]
     [InlineData("EditScenes", "", UIType.LevelEditor, "显示UI: LevelEditor")]
-    [InlineData("LevelSelect", "", UIType.None, null)]
+    [InlineData("LevelSelect", "LevelSelect", UIType.LevelSelect, "显示UI: LevelSelect")]
+    [InlineData("PlayScenes", "", UIType.None, null)]
     public void every_scene_load_hides_all_screens_then_opens_the_scene_s_first_screen(string scene, string shown, UIType current, string? shownLine)
     {
         using var m = new MenuSession();
