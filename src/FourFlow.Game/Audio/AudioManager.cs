@@ -36,13 +36,7 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        if (!SceneSingleton.Claim(ref Instance, this)) return;
         SceneObject.KeepAcrossLoads();
         bgmSource = MakePlayer("BGM_AudioSource", loop: true);
         bgmSource.Streamed = true;

@@ -32,13 +32,7 @@ public sealed class BlockMovementSystem : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        if (!SceneSingleton.Claim(ref Instance, this)) return;
         // A flag left set by the scene paused before this one would freeze this board for good.
         isPaused = false;
         if (blockPrefab is null)

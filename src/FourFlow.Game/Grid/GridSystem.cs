@@ -32,13 +32,7 @@ public sealed class GridSystem : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        if (!SceneSingleton.Claim(ref Instance, this)) return;
         InitializeGrid();
     }
 

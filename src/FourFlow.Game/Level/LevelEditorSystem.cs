@@ -40,13 +40,7 @@ public sealed class LevelEditorSystem : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        if (!SceneSingleton.Claim(ref Instance, this)) return;
         if (!editorUI.IsAlive()) editorUI = GetComponent<LevelEditorUI>();
         if (placeableNodes is null || placeableNodes.Count == 0) SyncPlaceableNodes();
     }

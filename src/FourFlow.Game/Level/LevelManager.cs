@@ -25,13 +25,7 @@ public sealed class LevelManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        if (!SceneSingleton.Claim(ref Instance, this)) return;
         if (nodePrefabMappings is null || nodePrefabMappings.Count == 0) SyncNodeTypeMappings();
         InitializePrefabDictionary();
     }

@@ -43,13 +43,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        SceneSingleton.Claim(ref Instance, this);
     }
 
     protected override void OnFirstFrame()

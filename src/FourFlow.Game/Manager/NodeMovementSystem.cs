@@ -28,13 +28,7 @@ public sealed class NodeMovementSystem : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        SceneSingleton.Claim(ref Instance, this);
     }
 
     protected override void OnFirstFrame() =>

@@ -29,13 +29,7 @@ public sealed class AudioSettingsUI : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        SceneSingleton.Claim(ref Instance, this);
     }
 
     protected override void OnFirstFrame()

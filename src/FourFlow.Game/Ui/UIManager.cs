@@ -39,13 +39,7 @@ public sealed class UIManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        if (!SceneSingleton.Claim(ref Instance, this)) return;
         SceneObject.KeepAcrossLoads();
         EnsureEventSystem();
         SceneLoader.Loaded += OnSceneLoaded;
