@@ -11,8 +11,6 @@ namespace FourFlow.LevelFlow;
 /// </summary>
 public sealed partial class FlowSimulator
 {
-    // More than the longest wait, so one slot of a ring holds the events of one frame only.
-    private const int Ring = 128;
     private const int QueueCapacity = 64;
     private const int NoBlock = -1;
 
@@ -57,8 +55,10 @@ public sealed partial class FlowSimulator
     private int freeBlock;
     private int liveBlocks;
 
-    private readonly int[] arrivals = new int[Ring];
-    private readonly int[] resumes = new int[Ring];
+    // Longer than the longest wait, so one slot of a ring holds the events of one frame only.
+    private readonly int ringMask;
+    private readonly int[] arrivals;
+    private readonly int[] resumes;
     private readonly CellSet trace;
     private int[] scratch = new int[64];
     private long nextBlockOrder;
@@ -72,7 +72,10 @@ public sealed partial class FlowSimulator
     {
         this.level = level;
         this.timing = timing ?? FlowTiming.Frames64;
-        if (this.timing.MoveTicks >= Ring || this.timing.SlowDelay >= Ring) throw new ArgumentException("waits longer than the event ring");
+        var ring = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(this.timing.MoveTicks, this.timing.SlowDelay) + 1);
+        ringMask = ring - 1;
+        arrivals = new int[ring];
+        resumes = new int[ring];
         nodeCount = level.Nodes.Count;
         neighbour = new int[level.CellCount * 4];
         for (var cell = 0; cell < level.CellCount; cell++)
@@ -135,7 +138,8 @@ public sealed partial class FlowSimulator
             }
 
             if (overflow || liveBlocks > options.MaxBlocks) break;
-            if ((tick + 1) % spawn == 0 && options.Observer is null && snapshots.RepeatsEarlier(Snapshot(tick)))
+            // Once the end nodes' lock is over, a state seen before at this point of the emission cycle repeats its future.
+            if ((tick + 1) % spawn == 0 && tick >= options.LockUntilTick && options.Observer is null && snapshots.RepeatsEarlier(Snapshot(tick)))
             {
                 verdict = won ? FlowVerdict.Won : FlowVerdict.NeverWon;
                 break;
@@ -211,7 +215,7 @@ public sealed partial class FlowSimulator
     // The block mover's walk: this frame's arrivals, the block started last first.
     private void Arrivals(int tick)
     {
-        var slot = tick & (Ring - 1);
+        var slot = tick & ringMask;
         var count = 0;
         for (var b = arrivals[slot]; b != NoBlock; b = blockNext[b]) Push(ref count, b);
         if (count == 0) return;
@@ -260,7 +264,7 @@ public sealed partial class FlowSimulator
     // The routine phase: every routine whose wait ends now, in the order the routines were started.
     private void Resumes(int tick)
     {
-        var slot = tick & (Ring - 1);
+        var slot = tick & ringMask;
         var count = 0;
         for (var n = resumes[slot]; n >= 0; n = resumeNext[n]) Push(ref count, n);
         if (count == 0) return;
@@ -329,7 +333,7 @@ public sealed partial class FlowSimulator
         pendingSides[node] = sides;
         var at = tick + delay;
         resumeTick[node] = at;
-        var slot = at & (Ring - 1);
+        var slot = at & ringMask;
         resumeNext[node] = resumes[slot];
         resumes[slot] = node;
     }
@@ -358,7 +362,7 @@ public sealed partial class FlowSimulator
 
     private void Schedule(int b, int departTick)
     {
-        var slot = (departTick + timing.MoveTicks) & (Ring - 1);
+        var slot = (departTick + timing.MoveTicks) & ringMask;
         blockNext[b] = arrivals[slot];
         arrivals[slot] = b;
     }
