@@ -16,22 +16,25 @@ public sealed class LevelProofTests
         var simulator = new FlowSimulator(level);
 
         Assert.Equal(FlowVerdict.NeverWon, simulator.Run(level.PieceHomes).Verdict);
-        Assert.Equal(FlowVerdict.Won, simulator.Run(SolutionBook.CellsAfter(level, ShippedLevels.Solution(fileName))).Verdict);
+        Assert.Equal(FlowVerdict.Won, simulator.Run(SolutionBook.CellsAfter(level, ShippedLevels.Solution(fileName).Moves)).Verdict);
     }
 
+    /// <summary>Also checks the search's record in "solutions.json": how deep it searched and how many winning arrangements it found.</summary>
     [Theory]
     [MemberData(nameof(ShippedLevels.Files), MemberType = typeof(ShippedLevels))]
     public void No_arrangement_with_fewer_moves_than_the_solution_wins(string fileName)
     {
         var level = ShippedLevels.Level(fileName);
         var solution = ShippedLevels.Solution(fileName);
-        var depth = solution.Count <= 2 ? 2 : 3;
+        var moves = solution.Moves.Count;
+        var depth = moves <= 2 ? 2 : 3;
 
         var report = new ArrangementSearch(level).Run(depth);
 
         Assert.Empty(report.Undecided);
-        var shortcut = report.Winners.FirstOrDefault(w => w.Moves < solution.Count);
+        var shortcut = report.Winners.FirstOrDefault(w => w.Moves < moves);
         Assert.True(shortcut is null, $"{fileName} is won with {shortcut?.Moves} moves: {shortcut?.Pieces}");
-        if (solution.Count <= depth) Assert.Contains(report.Winners, w => w.Moves == solution.Count);
+        if (moves <= depth) Assert.Contains(report.Winners, w => w.Moves == moves);
+        Assert.Equal((depth, report.Winners.Count), (solution.SearchedMoves, solution.WinningArrangements));
     }
 }

@@ -7,7 +7,7 @@ public static class ShippedLevels
 {
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "PackagedData", "Levels");
 
-    private static readonly Lazy<Dictionary<string, List<SolutionMove>>> solutions =
+    private static readonly Lazy<Dictionary<string, RecordedSolution>> solutions =
         new(() => SolutionBook.Read(Path.Combine(AppContext.BaseDirectory, "solutions.json")));
 
     public static string[] FileNames() =>
@@ -20,6 +20,6 @@ public static class ShippedLevels
 
     public static FlowLevel Level(string fileName) => FlowLevel.From(Config(fileName));
 
-    public static List<SolutionMove> Solution(string fileName) =>
-        solutions.Value.TryGetValue(fileName, out var moves) ? moves : throw new InvalidDataException($"no recorded solution for {fileName}");
+    public static RecordedSolution Solution(string fileName) =>
+        solutions.Value.TryGetValue(fileName, out var solution) ? solution : throw new InvalidDataException($"no recorded solution for {fileName}");
 }

@@ -10,7 +10,7 @@ public sealed record FlowRunOptions
 
     public bool StopAtWin { get; init; } = true;
 
-    public int MaxSeconds { get; init; } = 300;
+    public int MaxSeconds { get; init; } = 3600;
 
     public int MaxBlocks { get; init; } = 2000;
 

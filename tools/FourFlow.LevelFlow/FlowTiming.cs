@@ -18,5 +18,11 @@ public sealed record FlowTiming(string Name, int MoveTicks, int PassDelay, int S
 
     public static IReadOnlyList<FlowTiming> All { get; } = [Frames64, Frames60, Exact];
 
+    /// <summary>
+    /// Not the game's clocks: nodes ten times quicker and three times slower. A level whose outcome changes
+    /// under them depends on a node's hold of a tenth of a second, which a player cannot see.
+    /// </summary>
+    public static IReadOnlyList<FlowTiming> Perturbed { get; } = [new("quick nodes", 64, 1, 1, 128), new("slow nodes", 64, 21, 39, 128)];
+
     public int TicksPerSecond => MoveTicks;
 }

@@ -41,16 +41,15 @@ public sealed class FlowModelTests
         var game = new GameFrames(play.Session);
         if (TutorialView.IsShown) game.Tap(MenuSession.ScreenPoint(TutorialView.Root.Q<Engine.Ui.Document.Button>(TutorialPopup.CloseButtonName)!));
 
-        var cells = (int[])flow.PieceHomes.Clone();
+        var moves = BuiltInLevels.SolutionOf(fileName).moves;
         var lastMove = 0;
-        foreach (var move in BuiltInLevels.SolutionOf(fileName).moves)
+        foreach (var move in moves)
         {
             game.Tap(PlayDriver.ScreenPointOf(move.From));
             lastMove = game.Tap(PlayDriver.ScreenPointOf(move.To));
-            var piece = Array.IndexOf(cells, flow.CellOf(move.fromX, move.fromY));
-            cells[piece] = flow.CellOf(move.toX, move.toY);
         }
 
+        var cells = SolutionBook.CellsAfter(flow, moves.Select(m => new LevelFlow.SolutionMove(m.fromX, m.fromY, m.toX, m.toY)));
         Assert.True(lastMove < FlowTiming.Frames64.MoveTicks / 2, $"{fileName}: the moves end at frame {lastMove}, after the first blocks left their start cells");
         game.Step(Frames - game.Tick);
         var model = ModelFrames.Record(flow, cells, Frames, lockUntilTick: lastMove + LockFrames);
