@@ -10,6 +10,7 @@ using FourFlow.Game.Grid;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Scenes;
+using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Bench;
 
@@ -47,6 +48,8 @@ public static class BuiltInLevelBench
             var id = int.Parse(Path.GetFileNameWithoutExtension(fileName)["Level_".Length..], CultureInfo.InvariantCulture);
             Open(session, id);
             var loadMs = MedianLoadMs(session, id);
+            // Level 1's popup keeps taps off the board; a player closes it before moving anything.
+            SceneObject.FindFirst<TutorialPopup>()?.Hide();
             var driver = new TapDriver(session);
             foreach (var (from, to) in moves) driver.Move(from, to);
 
