@@ -22,6 +22,8 @@ public static class Program
         if (Runs("board")) MeasureFrames();
         if (Runs("window")) WindowBoardBench.Run();
         if (Runs("levels")) BuiltInLevelBench.Run();
+        if (Runs("biglevel")) BigLevelCodeBench.Run(quick: false);
+        if (Runs("alloc")) SteadyAllocationBench.Run(quick: false);
     }
 
     private static void MeasureFrames()
