@@ -6,12 +6,13 @@ using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Routines;
+using FourFlow.Game.Content;
 using FourFlow.Game.Node;
 using FourFlow.Game.Node.Nodes;
 
 namespace FourFlow.Game.Block;
 
-/// <summary>A travelling number 0..3 over a glowing sprite; every change is stored modulo 4.</summary>
+/// <summary>A travelling number 0..3 over a glowing sprite in the number's colour; every change is stored modulo 4.</summary>
 public sealed class NumberBlock : Behaviour
 {
     public const string GlowShaderName = "Custom/BlockGlowEffect";
@@ -74,6 +75,8 @@ public sealed class NumberBlock : Behaviour
     public void UpdateVisual()
     {
         if (numberText is not null) numberText.Text = number.ToString(CultureInfo.InvariantCulture);
+        // The colour sits on the renderer, not the material: the glow shader keeps it at the block's heart.
+        if (spriteRenderer is not null) spriteRenderer.Color = NumberColours.For(number);
         UpdateGlowParameters();
     }
 

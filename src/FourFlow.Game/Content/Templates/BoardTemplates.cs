@@ -1,4 +1,3 @@
-using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Templates;
@@ -40,7 +39,7 @@ public static class BoardTemplates
         label.Text = "0";
         label.FontSize = 0.46f;
         label.Bold = true;
-        label.Color = Color.White;
+        label.Color = NumberColours.Text;
         label.SortingLayerName = GameSortingLayers.Blocks;
         label.SortingOrder = 1;
         return root;
