@@ -27,7 +27,7 @@ public static class BigLevelCodeBench
         NodeType.Copy, NodeType.Storage, NodeType.Counter, NodeType.Sum, NodeType.FilterGreater, NodeType.OddEvenFilter,
     ];
 
-    public static void Run(bool quick)
+    public static void Run(BenchOptions options)
     {
         var code = MakeCode();
         using var paths = new TemporaryAppPaths();
@@ -37,7 +37,7 @@ public static class BigLevelCodeBench
         session.Step(3);
 
         var loads = new List<(double Call, double WithFrame)>();
-        for (var i = 0; i < (quick ? 1 : Loads); i++) loads.Add(Load(session, code));
+        for (var i = 0; i < options.Count(Loads, 1); i++) loads.Add(Load(session, code));
         loads.Sort();
         var (call, withFrame) = loads[loads.Count / 2];
         var nodes = GridSystem.Instance!.GetAllNodes().Count;
@@ -45,9 +45,9 @@ public static class BigLevelCodeBench
             $"level code of {code.Length / 1e6:0.00} MB, {Size}x{Size} board, {nodes} nodes: load {call:0} ms, with the frame after it {withFrame:0} ms (goal under 200 ms)"));
 
         // Ten seconds in, blocks stream through the first cells of every row; most nodes wait.
-        session.StepSeconds(quick ? 2 : 10);
-        var frames = quick ? 60 : 300;
-        var ms = FrameTimer.MillisecondsPerFrame(session.Host.RunFrame, 30, frames);
+        session.StepSeconds(options.Count(10, 2));
+        var frames = options.Count(300, 10);
+        var ms = FrameTimer.MillisecondsPerFrame(session.Host.RunFrame, options.Count(30, 2), frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"then {ms:0.00} ms per headless frame with {BlockMovementSystem.Instance!.GetActiveBlockCount()} blocks travelling (goal under 8 ms)"));
     }

@@ -13,7 +13,7 @@ namespace FourFlow.Game.Bench;
 /// </summary>
 public static class SteadyAllocationBench
 {
-    public static void Run(bool quick)
+    public static void Run(BenchOptions options)
     {
         using var paths = new TemporaryAppPaths();
         using var session = new HeadlessSession();
@@ -21,9 +21,9 @@ public static class SteadyAllocationBench
         session.Host.Start("PlayScenes");
         session.Step(3);
         if (!LevelManager.Instance!.LoadLevel(BigLevel.Config().SerializeToString())) throw new InvalidOperationException("the 50x50 level did not load");
-        session.StepSeconds(quick ? 5 : 20);
+        session.StepSeconds(options.Count(20, 5));
 
-        var frames = quick ? 120 : 1200;
+        var frames = options.Count(1200, 60);
         var bytes = AllocationMeter.BytesPerFrame(session.Host.RunFrame, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"running 50x50 level: {bytes:0.0} bytes allocated per frame over {frames} frames (goal 0)"));
