@@ -28,6 +28,8 @@ public static class Program
             : (IBackend?)RaylibBackend.Open(keepLastFrame: options.Screenshot is not null, noWindowAdvice: NoWindowAdvice);
         if (backend is null) return 1;
         using var host = new GameHost(backend);
+        // The play scene shows a level; started on its own it opens the first one, as the level select would.
+        if (options.Scene == LevelLoader.PlaySceneName && options.Level is null) options = options with { Level = 1 };
         if (options.Level is { } level) OpenLevel(host, level);
         else host.Start(options.Scene);
         host.Run(options.Frames);
