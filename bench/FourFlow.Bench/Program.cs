@@ -6,9 +6,11 @@ using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Rendering;
 
 // Frame cost of the engine with 5,000 sprites that each run a behaviour, headless and in a real window,
-// against a bare raylib loop drawing the same quads in the same window. Run it in Release.
-const int warmup = 60;
-var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
+// against a bare raylib loop drawing the same quads in the same window. Run it in Release; a number sets the
+// timed frames, --short runs a few.
+var options = BenchOptions.Parse(args);
+var warmup = options.Count(60, 5);
+var frames = options.Parts.Count > 0 && int.TryParse(options.Parts[0], out var n) && n > 0 ? n : options.Count(600, 20);
 
 Console.WriteLine($"{SwarmScene.Count} sprites with a behaviour each, {frames} frames after {warmup} of warm-up");
 

@@ -10,17 +10,18 @@ namespace FourFlow.Game.Bench;
 /// </summary>
 public static class WindowBoardBench
 {
-    private const int WarmUpFrames = 60;
-    private const int MeasuredFrames = 300;
     private static readonly int[] BlockCounts = [100, 250, 500, 750, 1000];
 
-    public static void Run()
+    /// <summary>False when no window could be opened.</summary>
+    public static bool Run(BenchOptions options)
     {
+        var warmUp = options.Count(60, 5);
+        var measured = options.Count(300, 20);
         using var window = BenchWindow.Open();
-        if (window is null) return;
+        if (window is null) return false;
         var backend = new RecordingBackend(window);
         using var loop = new BareRaylibLoop();
-        Console.WriteLine($"in the window ({window.ScreenWidth}x{window.ScreenHeight}), {MeasuredFrames} frames after {WarmUpFrames} of warm-up");
+        Console.WriteLine($"in the window ({window.ScreenWidth}x{window.ScreenHeight}), {measured} frames after {warmUp} of warm-up");
         Console.WriteLine("bare: straight to the window; bare off-screen: through a target copied to the window, as the engine's renderer draws");
         Console.WriteLine("blocks  quads  texts  pages  engine ms  bare ms  off-screen ms  engine / bare (goal <= 1.3x)  engine / off-screen");
         foreach (var count in BlockCounts)
@@ -30,16 +31,18 @@ public static class WindowBoardBench
             using (var host = new GameHost(backend))
             {
                 var scene = new BoardBenchScene(host, count);
-                engine = FrameTimer.MillisecondsPerFrame(scene.Frame, WarmUpFrames, MeasuredFrames);
+                engine = FrameTimer.MillisecondsPerFrame(scene.Frame, warmUp, measured);
                 scene.CheckBlocks();
                 frame = backend.Recorder.Record(scene.Frame);
             }
 
-            var bare = loop.MillisecondsPerFrame(WarmUpFrames, MeasuredFrames, _ => loop.Draw(frame));
-            var offScreen = loop.MillisecondsPerFrame(WarmUpFrames, MeasuredFrames, _ => loop.Draw(frame), offScreen: true);
+            var bare = loop.MillisecondsPerFrame(warmUp, measured, _ => loop.Draw(frame));
+            var offScreen = loop.MillisecondsPerFrame(warmUp, measured, _ => loop.Draw(frame), offScreen: true);
             var pages = frame.Quads.Select(q => q.Texture).Distinct().Count();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{count,6}  {frame.Quads.Length,5}  {frame.Texts.Length,5}  {pages,5}  {engine,9:0.000}  {bare,7:0.000}  {offScreen,13:0.000}  {engine / bare,29:0.00}x  {engine / offScreen,18:0.00}x"));
         }
+
+        return true;
     }
 }

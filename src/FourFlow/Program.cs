@@ -25,6 +25,8 @@ public static class Program
             options = options with { Scene = "MainMenu" };
         }
 
+        // The play scene shows a level; started on its own it opens the first one, as the level select would.
+        if (options.Scene == LevelLoader.PlaySceneName && options.Level is null) options = options with { Level = 1 };
         if (options.Level is { } level) OpenLevel(host, level);
         else host.Start(options.Scene);
         host.Run(options.Frames);

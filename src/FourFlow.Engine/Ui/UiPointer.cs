@@ -14,7 +14,7 @@ internal readonly record struct UiPointer(bool Present, Vector2 Position, bool P
         {
             var touch = input.Touches[0];
             var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-            return new UiPointer(true, Flip(touch.Position), touch.Phase == TouchPhase.Began, ended, !ended);
+            return new UiPointer(true, Flip(touch.Position), touch.BeganThisFrame, ended, !ended);
         }
 
         if (!input.MousePresent) return default;

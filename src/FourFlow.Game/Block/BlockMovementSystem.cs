@@ -87,6 +87,7 @@ public sealed class BlockMovementSystem : Behaviour
         if (!block.IsAlive()) return;
         block.moveDirection = direction;
         block.isMoving = true;
+        block.SetWaiting(false);
         if (!activeBlocks.Contains(block)) activeBlocks.Add(block);
         var grid = GridSystem.Instance!;
         var next = grid.WorldToGrid(block.Position) + direction.ToStep();

@@ -79,9 +79,12 @@ public static class LevelLoader
         Log.Info("返回主菜单");
     }
 
+    /// <summary>Back to "MainMenu", where the screen manager then opens the level select.</summary>
     public static void ReturnToLevelSelect()
     {
         ClearPendingLevel();
+        var ui = UIManager.Instance;
+        if (ui.IsAlive()) ui.ShowAfterNextLoad(UIType.LevelSelect);
         SceneLoader.Load(MainMenuSceneName);
         Log.Info("返回关卡选择");
     }

@@ -104,6 +104,7 @@ public abstract class NodeBase : Behaviour
     internal void Receive(NumberBlock block, Direction fromDirection)
     {
         heldBlocks.Add(block);
+        block.SetWaiting(true);
         OnBlockEnter(block, fromDirection);
     }
 

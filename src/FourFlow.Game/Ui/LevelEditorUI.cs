@@ -76,9 +76,12 @@ public sealed class LevelEditorUI : Behaviour
     }
 
     /// <summary>Whether a tap at this screen point belongs to the editor's UI rather than the board.</summary>
+    /// <summary>Whether one of the editor's popups is up.</summary>
+    public bool IsPopupShown => IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup);
+
     public bool IsPointerOverUI(Vector2 screenPosition)
     {
-        if (IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup)) return true;
+        if (IsPopupShown) return true;
         var panel = root?.Panel;
         if (panel is null || !panel.IsShown) return false;
         return panel.Pick(panel.ScreenToPanel(screenPosition)) is not null;
@@ -201,7 +204,7 @@ public sealed class LevelEditorUI : Behaviour
 
     private void CloseAllPopups()
     {
-        var anyShown = IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup);
+        var anyShown = IsPopupShown;
         Hide(placeNodePopup);
         Hide(editNodePopup);
         Hide(managementPopup);

@@ -48,7 +48,10 @@ public sealed class NodeCatalogUI : Behaviour
     internal static readonly IReadOnlyDictionary<NodeType, string> nodeDescriptions = NodeCatalogTexts.Descriptions;
 
     /// <summary>While the overlay is open every point counts as over it, so nothing under it reaches the board.</summary>
-    public bool IsPointerOverUI(Vector2 screenPosition) => modalOverlay is not null && !modalOverlay.ClassListContains(HiddenClass);
+    public bool IsPointerOverUI(Vector2 screenPosition) => IsOpen;
+
+    /// <summary>Whether the overlay is open.</summary>
+    public bool IsOpen => modalOverlay is not null && !modalOverlay.ClassListContains(HiddenClass);
 
     protected override void OnEnable()
     {
@@ -61,6 +64,17 @@ public sealed class NodeCatalogUI : Behaviour
         if (!uiDocument.IsAlive()) return;
         root = uiDocument.RootVisualElement;
         InitializeUI();
+    }
+
+    /// <summary>
+    /// The open button belongs to the board: it hides under every menu screen and popup. A screen that comes up
+    /// over the open catalogue (the win card) closes it, so it never lies over the menus that follow.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        var covered = PlayBar.IsCovered();
+        openButton?.EnableInClassList(HiddenClass, covered);
+        if (covered && IsOpen) modalOverlay!.AddToClassList(HiddenClass);
     }
 
     private void InitializeUI()
@@ -207,7 +221,7 @@ public sealed class NodeCatalogUI : Behaviour
         PlaySound(SoundEffectType.UIOpen);
     }
 
-    private void CloseCatalog()
+    public void CloseCatalog()
     {
         if (modalOverlay is null) return;
         modalOverlay.AddToClassList(HiddenClass);
