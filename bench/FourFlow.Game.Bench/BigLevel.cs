@@ -14,6 +14,11 @@ public static class BigLevel
     /// <summary>Saves it through the level store as official level <paramref name="levelId"/>.</summary>
     public static void Save(int levelId)
     {
+        if (!LevelFileManager.Instance.SaveLevelById(Config(), levelId)) throw new InvalidOperationException("the 50x50 level was not saved");
+    }
+
+    public static LevelConfig Config()
+    {
         var config = new LevelConfig { levelName = "大关卡", gridWidth = Size, gridHeight = Size };
         for (var y = 0; y < Size; y++)
         {
@@ -23,6 +28,6 @@ public static class BigLevel
             config.nodes.Add(new NodeData { nodeType = nameof(NodeType.End), posX = Size - 2, posY = y, parameterNumber = 1 });
         }
 
-        if (!LevelFileManager.Instance.SaveLevelById(config, levelId)) throw new InvalidOperationException("the 50x50 level was not saved");
+        return config;
     }
 }

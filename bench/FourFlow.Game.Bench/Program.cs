@@ -19,6 +19,8 @@ public static class Program
         if (options.Runs("board")) MeasureFrames(options);
         if (options.Runs("window") && !WindowBoardBench.Run(options)) return 1;
         if (options.Runs("levels")) BuiltInLevelBench.Run(options);
+        if (options.Runs("biglevel")) BigLevelCodeBench.Run(options);
+        if (options.Runs("alloc")) SteadyAllocationBench.Run(options);
         return 0;
     }
 

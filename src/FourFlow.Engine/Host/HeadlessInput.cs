@@ -28,6 +28,22 @@ public static class HeadlessInput
         session.Backend.OnLaterFrame(1, state => SetMouse(state, point, button, false));
     }
 
+    /// <summary>A click shorter than a frame: pressed and released within the next frame, as an instant click or a touchpad's tap arrives.</summary>
+    public static void TapWithinFrame(this HeadlessSession session, Vector2 point, int button = 0) =>
+        session.Backend.OnNextFrame(state =>
+        {
+            SetMouse(state, point, button, true);
+            SetMouse(state, point, button, false);
+        });
+
+    /// <summary>A finger tap shorter than a frame: down and lifted within the next frame.</summary>
+    public static void TouchTapWithinFrame(this HeadlessSession session, Vector2 point, int touchId = 0) =>
+        session.Backend.OnNextFrame(state =>
+        {
+            BeginTouch(state, point, touchId);
+            state.SetTouch(touchId, point, TouchPhase.Ended);
+        });
+
     /// <summary>A finger goes down; the touchscreen becomes present.</summary>
     public static void TouchBegin(this HeadlessSession session, Vector2 point, int touchId = 0) =>
         session.Backend.OnNextFrame(state => BeginTouch(state, point, touchId));

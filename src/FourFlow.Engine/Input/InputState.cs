@@ -54,7 +54,7 @@ public sealed class InputState
         Ui.Clear();
         // Ended fingers leave; the others stand still until told otherwise.
         Touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
-        for (var i = 0; i < Touches.Count; i++) Touches[i] = Touches[i] with { Phase = TouchPhase.Stationary };
+        for (var i = 0; i < Touches.Count; i++) Touches[i] = new TouchPoint(Touches[i].Id, Touches[i].Position, TouchPhase.Stationary);
     }
 
     public void SetKey(Key key, bool down)
@@ -71,11 +71,25 @@ public sealed class InputState
         else buttonsReleased[button] = true;
     }
 
-    /// <summary>Sets a finger's state this frame, adding it when new.</summary>
+    /// <summary>
+    /// Sets a finger's state this frame, adding it when new. Several calls in one frame merge as events
+    /// do: a finger that went down this frame still reads as begun after it moved, and one that also
+    /// lifted keeps its press (<see cref="TouchPoint.BeganThisFrame"/>) beside its release.
+    /// </summary>
     public void SetTouch(int id, Vector2 position, TouchPhase phase)
     {
         var index = Touches.FindIndex(t => t.Id == id);
         var touch = new TouchPoint(id, position, phase);
+        if (index >= 0 && Touches[index].BeganThisFrame)
+        {
+            touch = phase switch
+            {
+                TouchPhase.Moved or TouchPhase.Stationary => touch with { Phase = TouchPhase.Began },
+                TouchPhase.Ended or TouchPhase.Canceled => touch with { LiftedInItsFirstFrame = true },
+                _ => touch,
+            };
+        }
+
         if (index >= 0) Touches[index] = touch;
         else Touches.Add(touch);
     }

@@ -10,64 +10,95 @@ public sealed class Transform
     private float localRotation;
     private Vector3 localScale = Vector3.One;
 
+    // The world placement as last computed; stale while dirty. A dirty transform's descendants are dirty too,
+    // so marking stops at the first child that already is.
+    private WorldPlacement placement;
+    private bool placementDirty = true;
+
+    // Children destroyed with their subtree stay listed until the list is next read, so tearing down a board of
+    // tens of thousands of tiles is one pass over its children, not one search each.
+    private bool hasDetachedChildren;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => LiveChildren.Count;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => LiveChildren[index];
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => LiveChildren;
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkPlacementDirty();
+        }
     }
 
     /// <summary>Local rotation in degrees about the view axis; positive turns counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            MarkPlacementDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkPlacementDirty();
+        }
     }
 
     public Vector3 Position
     {
         get => Placement.Position;
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees, counter-clockwise.</summary>
     public float Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        get => Placement.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale, the product of the scales up the chain.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale => Placement.Scale;
 
     /// <summary>
-    /// World position, rotation and scale in one walk up the chain, for the renderers that need all three every
-    /// frame; the same arithmetic as <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/>.
+    /// World position, rotation and scale together, worked out again only after this transform or one above it
+    /// changed, so the thousands of still tiles a frame draws cost a read each.
     /// </summary>
     internal WorldPlacement Placement
     {
         get
         {
-            if (Parent is null) return new WorldPlacement(localPosition, localRotation, localScale);
-            var parent = Parent.Placement;
-            return new WorldPlacement(parent.TransformPoint(localPosition), parent.Rotation + localRotation, parent.Scale * localScale);
+            if (!placementDirty) return placement;
+            if (Parent is null)
+            {
+                placement = new WorldPlacement(localPosition, localRotation, localScale);
+            }
+            else
+            {
+                var parent = Parent.Placement;
+                placement = new WorldPlacement(parent.TransformPoint(localPosition), parent.Rotation + localRotation, parent.Scale * localScale);
+            }
+
+            placementDirty = false;
+            return placement;
         }
     }
 
@@ -96,27 +127,54 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
+        // The new parent drops children it only still lists before this one joins them.
+        var siblings = parent?.LiveChildren;
         Parent?.children.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        siblings?.Add(this);
+        MarkPlacementDirty();
         if (keepWorldPlacement)
         {
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
     /// <summary>The direct child with this object name, or null.</summary>
-    public Transform? FindChild(string name) => children.FirstOrDefault(c => c.SceneObject.Name == name);
+    public Transform? FindChild(string name) => LiveChildren.FirstOrDefault(c => c.SceneObject.Name == name);
 
+    /// <summary>Takes a destroyed subtree out of its parent; the parent's list lets go of it when next read.</summary>
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        if (Parent is null) return;
+        Parent.hasDetachedChildren = true;
         Parent = null;
+        MarkPlacementDirty();
+    }
+
+    private List<Transform> LiveChildren
+    {
+        get
+        {
+            if (hasDetachedChildren)
+            {
+                children.RemoveAll(c => c.Parent != this);
+                hasDetachedChildren = false;
+            }
+
+            return children;
+        }
+    }
+
+    private void MarkPlacementDirty()
+    {
+        if (placementDirty) return;
+        placementDirty = true;
+        foreach (var child in children) child.MarkPlacementDirty();
     }
 
     internal static Vector2 Rotate(Vector2 v, float degrees)

@@ -8,7 +8,7 @@ public abstract class Renderable : Component
     private string sortingLayerName = "Default";
     private int sortingOrder;
 
-    // The renderer's bookkeeping: this renderable's slot in its list (-1 when not listed) and its layer's position at the last sort.
+    // The renderer's bookkeeping: where this renderable is listed (-1 when it is not) and its layer's position at the last sort.
     internal int drawIndex = -1;
     internal int layerIndex;
 

@@ -111,6 +111,43 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Sprites_shown_again_or_added_later_take_their_sorted_place_and_a_new_layer_order_re_sorts_all()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        SortingLayers.Define("Floor", "Default", "Top");
+        var made = 0;
+        SpriteRenderer Add(string layer, int order)
+        {
+            var r = new SceneObject($"{layer}{order}").AddComponent<SpriteRenderer>();
+            r.Sprite = Sprite.White;
+            r.SortingLayerName = layer;
+            r.SortingOrder = order;
+            r.Color = new Mathematics.Color(++made / 10f, 0, 0);
+            return r;
+        }
+
+        var a = Add("Top", 0);
+        var b = Add("Floor", 5);
+        var c = Add("Default", 1);
+        var d = Add("Floor", -2);
+        var e = Add("Default", 1);
+        session.Step();
+        b.Enabled = false;
+        d.SceneObject.SetActive(false);
+        var f = Add("Floor", 0);
+        session.Step();
+        b.Enabled = true;
+        d.SceneObject.SetActive(true);
+        session.Step();
+        Assert.Equal(new[] { d, f, b, c, e, a }.Select(r => r.Color), session.Backend.Draws.Quads.Select(q => q.Tint));
+
+        SortingLayers.Define("Top", "Floor", "Default");
+        session.Step();
+        Assert.Equal(new[] { a, d, f, b, c, e }.Select(r => r.Color), session.Backend.Draws.Quads.Select(q => q.Tint));
+        SortingLayers.Define("Default");
+    }
+
+    [Fact]
     public void A_sprite_quad_lands_at_its_pixel_position_and_size()
     {
         MakeCamera(1080, 1920, 10f, Vector3.Zero);
