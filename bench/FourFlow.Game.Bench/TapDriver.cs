@@ -20,15 +20,15 @@ public sealed class TapDriver(HeadlessSession session)
     /// <summary>Taps the tutorial popup's close button when the level shows it: the popup holds every tap while it is up.</summary>
     public void CloseTutorialIfShown()
     {
-        if (SceneObject.FindFirst<TutorialPopup>()?.GetComponent<UiDocument>()?.RootVisualElement is not { } root) return;
-        if (root.Q(TutorialPopup.ScreenContainerName) is not { } container || container.ClassListContains("hidden")) return;
-        var close = root.Q<Button>(TutorialPopup.CloseButtonName) ?? throw new InvalidOperationException("the tutorial popup has no close button");
+        if (SceneObject.FindFirst<TutorialPopup>() is not { IsShown: true } popup) return;
+        var close = popup.GetComponent<UiDocument>()?.RootVisualElement?.Q<Button>(TutorialPopup.CloseButtonName)
+            ?? throw new InvalidOperationException("the tutorial popup has no close button");
         var panel = close.Panel!;
         panel.Update();
         var bound = close.WorldBound;
         var centre = new Vector2(bound.X + bound.Width / 2, bound.Y + bound.Height / 2) * panel.Scale;
         Tap(new Vector2(centre.X, session.Backend.ScreenHeight - centre.Y));
-        if (!container.ClassListContains("hidden")) throw new InvalidOperationException("the tutorial popup stayed up after a tap on its close button");
+        if (popup.IsShown) throw new InvalidOperationException("the tutorial popup stayed up after a tap on its close button");
     }
 
     private void Tap(Vector2 screenPoint)

@@ -89,7 +89,7 @@ public sealed class GridSystem : Behaviour
         foreach (var offset in occupiedOffsets)
         {
             var c = basePosition + offset;
-            if (!IsInTable(c) || cells[c.x, c.y].isOccupied) return false;
+            if (!IsInTable(c) || GetNodeAt(c) is not null) return false;
         }
 
         return true;
@@ -159,7 +159,15 @@ public sealed class GridSystem : Behaviour
         }
     }
 
-    public NodeBase? GetNodeAt(GridPoint position) => IsInTable(position) ? cells[position.x, position.y].occupyingNode : null;
+    /// <summary>
+    /// The live node on the cell. A node whose object was destroyed without leaving the board counts as none,
+    /// so blocks pass the cell and nodes may be placed on it.
+    /// </summary>
+    public NodeBase? GetNodeAt(GridPoint position)
+    {
+        var node = IsInTable(position) ? cells[position.x, position.y].occupyingNode : null;
+        return node.IsAlive() ? node : null;
+    }
 
     public GridCell? GetCell(GridPoint position) => IsInTable(position) ? cells[position.x, position.y] : null;
 

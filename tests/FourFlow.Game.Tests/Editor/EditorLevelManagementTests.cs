@@ -62,7 +62,6 @@ public class EditorLevelManagementTests
     [Theory]
     [InlineData(" 12", "Level_12.json")]
     [InlineData("+7 ", "Level_7.json")]
-    [InlineData("0", "Level_0.json")]
     [InlineData("12a", null)]
     [InlineData("", null)]
     public void a_save_by_id_takes_any_integer_text_and_ignores_the_rest(string text, string? file)
@@ -80,6 +79,23 @@ public class EditorLevelManagementTests
         if (file is null) return;
         var saved = LevelConfig.DeserializeFromJson(File.ReadAllText(Path.Combine(e.Folder.Levels, file)))!;
         Assert.Equal((false, 3, 50, 9f), (saved.isCustomLevel, saved.nodes.Count, saved.gridWidth, saved.cameraOrthographicSize));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-3")]
+    public void a_save_by_id_below_1_is_refused_with_an_error_and_writes_nothing(string text)
+    {
+        using var e = new EditorSession();
+        BuildRow(e);
+        e.Click("ManagementButton");
+
+        Type(e, "SaveIdInput", text);
+        e.Click("SaveIdButton");
+
+        Assert.Equal([], Directory.Exists(e.Folder.Levels) ? e.Folder.LevelFileNames() : []);
+        Assert.True(e.Session.Logs.Contains(LogLevel.Error, $"保存关卡失败 (ID={text}): 关卡ID必须从1开始"));
+        Assert.Equal(["暂无保存的关卡"], ListedRows(e));
     }
 
     [Theory]
