@@ -10,6 +10,9 @@ public sealed class WorldText : Renderable
     private float fontSize = 0.5f;
     private bool bold;
 
+    // The last measure is kept: a travelling block's number keeps its text and size for many frames.
+    private (string Text, float Size, bool Bold, ITextMetrics? Metrics, Vector2 Extent) measured;
+
     public string Text
     {
         get => text;
@@ -53,7 +56,7 @@ public sealed class WorldText : Renderable
         var anchor = new Vector2(placement.Position.X, placement.Position.Y);
         var size = FontSize * MathF.Abs(placement.Scale.Y) * view.PixelsPerUnit;
         if (size < 1f) return;
-        var extent = WorldRenderer.Metrics.Measure(Text, size, Bold);
+        var extent = Measure(size);
         var halfWorld = extent.X / view.PixelsPerUnit;
         var box = CullBox.Around(anchor.X, anchor.Y, halfWorld, FontSize, view.PixelsPerUnit);
         WorldRenderer.Learn(this, box);
@@ -67,5 +70,13 @@ public sealed class WorldText : Renderable
             _ => pixel.X - extent.X / 2f,
         };
         renderer.DrawText(new TextDraw(Text, new Vector2(left, pixel.Y - extent.Y / 2f), size, Color, Bold));
+    }
+
+    private Vector2 Measure(float size)
+    {
+        var metrics = WorldRenderer.Metrics;
+        if (measured.Metrics != metrics || measured.Size != size || measured.Bold != bold || measured.Text != text)
+            measured = (text, size, bold, metrics, metrics.Measure(text, size, bold));
+        return measured.Extent;
     }
 }
