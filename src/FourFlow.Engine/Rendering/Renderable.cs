@@ -19,7 +19,7 @@ public abstract class Renderable : Component
         set
         {
             sortingLayerName = value;
-            WorldRenderer.MarkUnsorted();
+            WorldRenderer.Resort(this);
         }
     }
 
@@ -29,7 +29,7 @@ public abstract class Renderable : Component
         set
         {
             sortingOrder = value;
-            WorldRenderer.MarkUnsorted();
+            WorldRenderer.Resort(this);
         }
     }
 

@@ -19,7 +19,7 @@ internal static class WorldRenderer
     private static readonly List<Renderable> added = [];
     private static int emptySlots;
 
-    // A sort key or the layer order changed: everything is sorted again.
+    // The layer order changed: everything is sorted again.
     private static bool unsorted;
 
     private static ITextMetrics metrics = new FixedTextMetrics();
@@ -82,6 +82,17 @@ internal static class WorldRenderer
     {
         var index = r.drawIndex;
         if (index >= 0 && index < slots.Count && slots[index].Renderable == r) CollectionsMarshal.AsSpan(slots)[index].HasBox = false;
+    }
+
+    /// <summary>
+    /// A sort key of the renderable changed: a listed one is taken out and merged in again at its new place.
+    /// One waiting to be merged or not listed is placed by its key when it is merged.
+    /// </summary>
+    public static void Resort(Renderable r)
+    {
+        if (r.drawIndex < 0) return;
+        Remove(r);
+        Add(r);
     }
 
     public static void MarkUnsorted() => unsorted = true;
