@@ -21,5 +21,6 @@ internal readonly record struct UiPointer(bool Present, Vector2 Position, bool P
         return new UiPointer(true, Flip(input.MousePosition), input.WasButtonPressed(0), input.WasButtonReleased(0), input.IsButtonHeld(0));
     }
 
-    private static Vector2 Flip(Vector2 bottomLeft) => new(bottomLeft.X, Screen.Height - bottomLeft.Y);
+    /// <summary>Input pixels (origin bottom-left) to the UI's top-left origin pixels.</summary>
+    public static Vector2 Flip(Vector2 bottomLeft) => new(bottomLeft.X, Screen.Height - bottomLeft.Y);
 }

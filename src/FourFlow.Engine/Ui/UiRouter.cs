@@ -19,6 +19,9 @@ public sealed class UiRouter : IFrameStage
     private (IUiSurface Surface, UiNode Node)? pressed;
     private IUiSurface? focusOwner;
 
+    // Fingers that went down on UI: their lift is the UI's too, wherever it lands.
+    private readonly HashSet<int> touchesOnUi = [];
+
     public UiRouter()
     {
         Current = this;
@@ -103,6 +106,7 @@ public sealed class UiRouter : IFrameStage
         else if (pressed is { } held) held.Surface.PointerDrag(held.Node, pointer.Position);
         if (hit is { } wheelTarget && input.WheelDelta != 0) wheelTarget.Surface.Wheel(wheelTarget.Node, input.WheelDelta);
         if (pointer.Released) Release(hit, pointer.Position);
+        RecordTouchesOnUi(input);
     }
 
     public void Draw(IRenderer renderer)
@@ -137,6 +141,28 @@ public sealed class UiRouter : IFrameStage
         pressed = null;
         var over = hit is { } h && h.Surface == start.Surface ? h.Node : null;
         start.Surface.PointerUp(start.Node, over, point);
+    }
+
+    /// <summary>
+    /// Only the first finger works the UI, but every finger that lands on it keeps that press from the board
+    /// (a second finger on a popup must not move nodes underneath), and its lift with it.
+    /// </summary>
+    private void RecordTouchesOnUi(InputState input)
+    {
+        var record = UiInputRecord.Current;
+        foreach (var touch in input.Touches)
+        {
+            var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            if (!touch.BeganThisFrame && !ended) continue;
+            var onUi = HitTest(UiPointer.Flip(touch.Position)) is not null;
+            if (touch.BeganThisFrame && onUi)
+            {
+                record.MarkPressOnUi();
+                touchesOnUi.Add(touch.Id);
+            }
+
+            if (ended && (touchesOnUi.Remove(touch.Id) || onUi)) record.MarkReleaseOnUi();
+        }
     }
 
     private void SetHovered((IUiSurface Surface, UiNode Node)? hit)

@@ -21,7 +21,7 @@ public static class EditScene
         GameSortingLayers.Define();
         var defaults = new LevelConfig();
         var camera = BoardSceneParts.AddCamera(new Vector3(defaults.gridWidth / 2f, defaults.gridHeight / 2f, -10f), StartCameraSize);
-        camera.SceneObject.AddComponent<BoardCamera>();
+        camera.SceneObject.AddComponent<BoardCamera>().keepBoardInView = false;
         BoardSceneParts.AddBoard(defaults.gridWidth, defaults.gridHeight, BoardTemplates.FloorTile);
         BoardSceneParts.AddBlockSystem();
         AudioSceneData.CreateAudioManager();

@@ -18,6 +18,7 @@ public sealed class PlayHud : Behaviour
     public const string PauseText = "暂停";
     public const string ResumeText = "继续";
     private const string HiddenClass = "hidden";
+    private const string ResumeClass = "hud-resume";
 
     private Element? bar;
     private Button? pauseButton;
@@ -54,7 +55,12 @@ public sealed class PlayHud : Behaviour
     private void Refresh()
     {
         bar?.EnableInClassList(HiddenClass, PlayBar.IsCovered());
-        if (pauseButton is not null) pauseButton.Text = Resumes() ? ResumeText : PauseText;
+        if (pauseButton is not null)
+        {
+            var resumes = Resumes();
+            pauseButton.Text = resumes ? ResumeText : PauseText;
+            pauseButton.EnableInClassList(ResumeClass, resumes);
+        }
         var levels = LevelManager.Instance;
         if (levelTitle is null || !levels.IsAlive() || levels.currentLevelId == shownLevelId) return;
         shownLevelId = levels.currentLevelId;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FourFlow.Engine.Host;
+using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 
@@ -42,6 +43,35 @@ public sealed class CameraTests : IDisposable
         var back = camera.WorldToScreen(world);
         Assert.Equal(sx, back.X, 2);
         Assert.Equal(sy, back.Y, 2);
+    }
+
+    // A 7 × 10 area centred on the camera (10 × 10 for the square rows), at an orthographic size of 6.
+    [Theory]
+    [InlineData(540, 960, 7f, 6f, 6.2222f)]    // portrait: the width needs a little more than 6
+    [InlineData(360, 900, 7f, 6f, 8.75f)]      // narrow: the width rules
+    [InlineData(1000, 600, 7f, 6f, 6f)]        // landscape: 6 already shows all of it
+    [InlineData(800, 800, 10f, 4f, 5f)]        // the height needs more than the size asked for
+    [InlineData(800, 800, 10f, 9f, 9f)]        // the size is a least: a wider view stays
+    public void A_camera_grows_to_keep_its_area_in_view_whatever_the_window_s_shape(int width, int height, float areaWidth, float size, float visible)
+    {
+        var camera = MakeCamera(width, height, size, new Vector3(0, 0, -10));
+        camera.KeepInView = new Rect(-areaWidth / 2, -5f, areaWidth, 10f);
+
+        Assert.Equal(visible, camera.VisibleHalfHeight, 3);
+        Assert.Equal(size, camera.OrthographicSize);
+        var corner = camera.WorldToScreen(new Vector3(areaWidth / 2, 5f, 0));
+        Assert.True(corner.X <= width + 0.01f && corner.Y <= height + 0.01f, $"the corner of the area lands at {corner}");
+        var back = camera.ScreenToWorld(corner);
+        Assert.Equal((areaWidth / 2, 5f), (MathF.Round(back.X, 3), MathF.Round(back.Y, 3)));
+    }
+
+    [Fact]
+    public void Without_an_area_the_camera_shows_exactly_its_size()
+    {
+        var camera = MakeCamera(360, 900, 6f, Vector3.Zero);
+
+        Assert.Equal(6f, camera.VisibleHalfHeight);
+        Assert.Equal(6f, camera.View.OrthographicSize);
     }
 
     [Fact]

@@ -61,9 +61,13 @@ public sealed class PlayerSession : IDisposable
     public bool OpenLevelFromMenus(int id)
     {
         Tap("StartButton");
-        Tap(ShownButtons.All().Single(b => b.Element?.Q<Label>("LevelNumber")?.Text == id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        TapLevel(id);
         return WaitForLevel(id);
     }
+
+    /// <summary>Taps the level select's button of that level.</summary>
+    public void TapLevel(int id) =>
+        Tap(ShownButtons.All().Single(b => b.Element?.Q<Label>("LevelNumber")?.Text == id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     /// <summary>Runs frames until the play scene reports the level loaded, then one more so the camera stands over it.</summary>
     public bool WaitForLevel(int id)

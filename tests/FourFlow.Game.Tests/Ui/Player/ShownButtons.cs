@@ -22,7 +22,7 @@ public static class ShownButtons
             panel.Update();
             foreach (var button in root.QueryAll<DocumentButton>().Where(IsDisplayed))
             {
-                var r = button.WorldBound;
+                if (VisiblePart(button) is not { } r) continue;
                 var rect = new Rect(r.X * panel.Scale, r.Y * panel.Scale, r.Width * panel.Scale, r.Height * panel.Scale);
                 buttons.Add(new ShownButton(NameOf(button), panel, rect, button, null));
             }
@@ -71,6 +71,23 @@ public static class ShownButtons
         }
 
         return true;
+    }
+
+    /// <summary>The part of the element that its scroll views let through, in panel units; null when none does.</summary>
+    private static Rect? VisiblePart(Element element)
+    {
+        var r = element.WorldBound;
+        for (var e = element.Parent; e is not null; e = e.Parent)
+        {
+            if (e is not ScrollView) continue;
+            var clip = e.WorldBound;
+            var (x, y) = (Math.Max(r.X, clip.X), Math.Max(r.Y, clip.Y));
+            var (xMax, yMax) = (Math.Min(r.XMax, clip.XMax), Math.Min(r.YMax, clip.YMax));
+            if (xMax <= x || yMax <= y) return null;
+            r = new Rect(x, y, xMax - x, yMax - y);
+        }
+
+        return r;
     }
 
     private static DocumentButton? AncestorButton(Element element)
