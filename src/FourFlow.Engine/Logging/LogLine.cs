@@ -30,6 +30,8 @@ public ref struct LogLine<TLevel>
 
     public void AppendFormatted<T>(T value) => AppendFormatted(value, null);
 
+    // Optimised from the first call: unoptimised code would box the value for the interface call after all.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendFormatted<T>(T value, string? format)
     {
         if (typeof(T).IsEnum && format is null)
