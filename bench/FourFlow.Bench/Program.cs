@@ -18,6 +18,7 @@ using (var session = new HeadlessSession())
 {
     SwarmScene.Build();
     Console.WriteLine($"headless engine      {FrameTimer.MillisecondsPerFrame(session.Host.RunFrame, warmup, frames):0.000} ms/frame");
+    Console.WriteLine($"headless allocations {AllocationMeter.BytesPerFrame(session.Host.RunFrame, frames):0.0} bytes/frame (goal 0)");
 }
 
 using var backend = BenchWindow.Open();
@@ -28,6 +29,7 @@ using (var host = new GameHost(backend))
 {
     SwarmScene.Build();
     engine = FrameTimer.MillisecondsPerFrame(host.RunFrame, warmup, frames);
+    Console.WriteLine($"window allocations   {AllocationMeter.BytesPerFrame(host.RunFrame, frames):0.0} bytes/frame (goal 0)");
 }
 
 double bare;

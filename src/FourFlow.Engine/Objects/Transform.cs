@@ -1,4 +1,5 @@
 using System.Numerics;
+using FourFlow.Engine.Rendering;
 
 namespace FourFlow.Engine.Objects;
 
@@ -18,6 +19,9 @@ public sealed class Transform
     // Children destroyed with their subtree stay listed until the list is next read, so tearing down a board of
     // tens of thousands of tiles is one pass over its children, not one search each.
     private bool hasDetachedChildren;
+
+    // The enabled renderables on this object: they cull by where it was, so they must look again once it moved.
+    private readonly List<Renderable> renderables = [];
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -170,10 +174,15 @@ public sealed class Transform
         }
     }
 
+    internal void AddRenderable(Renderable renderable) => renderables.Add(renderable);
+
+    internal void RemoveRenderable(Renderable renderable) => renderables.Remove(renderable);
+
     private void MarkPlacementDirty()
     {
         if (placementDirty) return;
         placementDirty = true;
+        foreach (var renderable in renderables) WorldRenderer.Forget(renderable);
         foreach (var child in children) child.MarkPlacementDirty();
     }
 

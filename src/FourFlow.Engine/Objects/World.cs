@@ -1,3 +1,4 @@
+using System.Buffers;
 using FourFlow.Engine.Routines;
 
 namespace FourFlow.Engine.Objects;
@@ -23,6 +24,9 @@ internal sealed class World
     public static bool HasCurrent => current is not null;
 
     public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>Whether any component has a GUI hook: without one a GUI pass would stay empty.</summary>
+    public bool HasGuiComponents => guiComponents.Count > 0;
 
     /// <summary>Roots of the live hierarchy, in creation order.</summary>
     public IEnumerable<SceneObject> Roots => objects.Where(o => !o.isDestroyed && o.Transform.Parent is null);
@@ -154,8 +158,33 @@ internal sealed class World
 
     public void RefreshSubtree(SceneObject root)
     {
-        foreach (var component in root.Components.ToArray()) RefreshEnabled(component);
-        foreach (var child in root.Transform.Children.ToArray()) RefreshSubtree(child.SceneObject);
+        // Copies, as hooks may add components or children; rented, as blocks go on and off the board all the time.
+        var (components, componentCount) = Snapshot(root.Components);
+        try
+        {
+            foreach (var component in components.AsSpan(0, componentCount)) RefreshEnabled(component);
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+
+        var (children, childCount) = Snapshot(root.Transform.Children);
+        try
+        {
+            foreach (var child in children.AsSpan(0, childCount)) RefreshSubtree(child.SceneObject);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    private static (T[] Items, int Count) Snapshot<T>(IReadOnlyList<T> list)
+    {
+        var items = ArrayPool<T>.Shared.Rent(Math.Max(1, list.Count));
+        for (var i = 0; i < list.Count; i++) items[i] = list[i];
+        return (items, list.Count);
     }
 
     public void RunFirstFrame()

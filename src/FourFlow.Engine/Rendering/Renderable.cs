@@ -8,9 +8,10 @@ public abstract class Renderable : Component
     private string sortingLayerName = "Default";
     private int sortingOrder;
 
-    // The renderer's bookkeeping: where this renderable is listed (-1 when it is not) and its layer's position at the last sort.
+    // The renderer's bookkeeping: where this renderable is listed (-1 when it is not) and, while it waits to be
+    // merged into the draw list, its place in the drawing order.
     internal int drawIndex = -1;
-    internal int layerIndex;
+    internal SortKey sortKey;
 
     public string SortingLayerName
     {
@@ -18,7 +19,7 @@ public abstract class Renderable : Component
         set
         {
             sortingLayerName = value;
-            WorldRenderer.MarkUnsorted();
+            WorldRenderer.Resort(this);
         }
     }
 
@@ -28,15 +29,23 @@ public abstract class Renderable : Component
         set
         {
             sortingOrder = value;
-            WorldRenderer.MarkUnsorted();
+            WorldRenderer.Resort(this);
         }
     }
 
     internal long CreationOrder => order;
 
-    protected internal override void OnEnable() => WorldRenderer.Add(this);
+    protected internal override void OnEnable()
+    {
+        WorldRenderer.Add(this);
+        Transform.AddRenderable(this);
+    }
 
-    protected internal override void OnDisable() => WorldRenderer.Remove(this);
+    protected internal override void OnDisable()
+    {
+        WorldRenderer.Remove(this);
+        Transform.RemoveRenderable(this);
+    }
 
     /// <summary>Emits this frame's draws through the camera view.</summary>
     internal abstract void Draw(in CameraView view, IRenderer renderer);

@@ -8,8 +8,17 @@ public sealed class SpriteRenderer : Renderable
 {
     private Material? material;
     private bool materialIsOwn;
+    private Sprite? sprite;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            WorldRenderer.Forget(this);
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -50,7 +59,7 @@ public sealed class SpriteRenderer : Renderable
 
     internal override void Draw(in CameraView view, IRenderer renderer)
     {
-        if (Sprite is not { } sprite) return;
+        if (this.sprite is not { } sprite) return;
         var (position, rotation, scale) = Transform.Placement;
         var size = sprite.WorldSize * new Vector2(scale.X, scale.Y);
         var offset = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * size;
@@ -62,8 +71,9 @@ public sealed class SpriteRenderer : Renderable
 
         var center = new Vector2(position.X, position.Y) + offset;
         var radius = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.75f;
-        var bounds = view.WorldBounds;
-        if (center.X + radius < bounds.X || center.X - radius > bounds.XMax || center.Y + radius < bounds.Y || center.Y - radius > bounds.YMax) return;
+        var box = CullBox.Around(center.X, center.Y, radius, radius);
+        WorldRenderer.Learn(this, box);
+        if (box.IsOutside(view.WorldBounds)) return;
 
         var ppu = view.PixelsPerUnit;
         renderer.DrawQuad(new QuadDraw(

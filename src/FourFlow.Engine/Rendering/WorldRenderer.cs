@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace FourFlow.Engine.Rendering;
 
 /// <summary>Draws every enabled renderable through the main camera, sorted by layer, order and creation.</summary>
@@ -6,21 +8,33 @@ internal static class WorldRenderer
     // A renderable's drawIndex: its slot in the draw list, or (-2 - i) while it waits at slot i of the added list.
     private const int Unlisted = -1;
 
-    // The draw list in drawing order; a renderable removed since the last draw leaves an empty slot.
-    private static List<Renderable?> renderables = [];
-    private static List<Renderable?> spare = [];
+    // The draw list in drawing order; a renderable removed since the last draw leaves an empty slot. Each slot
+    // keeps its renderable's cull box while nothing about it changed, so the still tiles off screen are skipped
+    // without touching them (in the window, fetching them from memory was most of their cost).
+    private static List<Slot> slots = [];
+    private static List<Slot> spare = [];
 
     // Renderables enabled since the last draw: merged into place then, so a block coming back onto the board
     // does not make the whole board sort again.
     private static readonly List<Renderable> added = [];
     private static int emptySlots;
 
-    // A sort key or the layer order changed: everything is sorted again.
+    // The layer order changed: everything is sorted again.
     private static bool unsorted;
 
-    public static ITextMetrics Metrics { get; set; } = new FixedTextMetrics();
+    private static ITextMetrics metrics = new FixedTextMetrics();
 
-    public static int Count => renderables.Count - emptySlots + added.Count;
+    public static ITextMetrics Metrics
+    {
+        get => metrics;
+        set
+        {
+            metrics = value;
+            foreach (ref var slot in CollectionsMarshal.AsSpan(slots)) slot.HasBox = false;
+        }
+    }
+
+    public static int Count => slots.Count - emptySlots + added.Count;
 
     public static void Add(Renderable r)
     {
@@ -32,9 +46,9 @@ internal static class WorldRenderer
     public static void Remove(Renderable r)
     {
         var index = r.drawIndex;
-        if (index >= 0 && index < renderables.Count && renderables[index] == r)
+        if (index >= 0 && index < slots.Count && slots[index].Renderable == r)
         {
-            renderables[index] = null;
+            slots[index] = default;
             emptySlots++;
         }
         else if (index <= -2 && -2 - index < added.Count && added[-2 - index] == r)
@@ -53,17 +67,45 @@ internal static class WorldRenderer
         r.drawIndex = Unlisted;
     }
 
+    /// <summary>The renderable's cull box as it drew it; kept until <see cref="Forget"/>.</summary>
+    public static void Learn(Renderable r, CullBox box)
+    {
+        var index = r.drawIndex;
+        if (index < 0 || index >= slots.Count || slots[index].Renderable != r) return;
+        ref var slot = ref CollectionsMarshal.AsSpan(slots)[index];
+        slot.Box = box;
+        slot.HasBox = true;
+    }
+
+    /// <summary>Something the cull box depends on changed: the renderable is looked at again when next drawn.</summary>
+    public static void Forget(Renderable r)
+    {
+        var index = r.drawIndex;
+        if (index >= 0 && index < slots.Count && slots[index].Renderable == r) CollectionsMarshal.AsSpan(slots)[index].HasBox = false;
+    }
+
+    /// <summary>
+    /// A sort key of the renderable changed: a listed one is taken out and merged in again at its new place.
+    /// One waiting to be merged or not listed is placed by its key when it is merged.
+    /// </summary>
+    public static void Resort(Renderable r)
+    {
+        if (r.drawIndex < 0) return;
+        Remove(r);
+        Add(r);
+    }
+
     public static void MarkUnsorted() => unsorted = true;
 
     public static void Reset()
     {
-        foreach (var r in renderables)
+        foreach (var slot in slots)
         {
-            if (r is not null) r.drawIndex = Unlisted;
+            if (slot.Renderable is { } r) r.drawIndex = Unlisted;
         }
 
         foreach (var r in added) r.drawIndex = Unlisted;
-        renderables.Clear();
+        slots.Clear();
         added.Clear();
         emptySlots = 0;
         unsorted = false;
@@ -78,53 +120,75 @@ internal static class WorldRenderer
         else if (added.Count > 0 || emptySlots > 0) MergeAdded();
 
         var view = camera.View;
-        foreach (var r in renderables) r!.Draw(view, renderer);
+        var bounds = view.WorldBounds;
+        var ppu = view.PixelsPerUnit;
+        // By index: a renderable learns its box into its slot while this runs.
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
+            slot.Renderable!.Draw(view, renderer);
+        }
     }
 
     private static void SortAll()
     {
-        foreach (var r in added) renderables.Add(r);
+        var all = new List<Renderable>(Count);
+        foreach (var slot in slots)
+        {
+            if (slot.Renderable is { } r) all.Add(r);
+        }
+
+        all.AddRange(added);
         added.Clear();
-        renderables.RemoveAll(r => r is null);
         emptySlots = 0;
         // Layer positions are looked up once per renderable, not once per comparison.
-        foreach (var r in renderables) r!.layerIndex = SortingLayers.IndexOf(r.SortingLayerName);
-        renderables.Sort(Compare);
-        for (var i = 0; i < renderables.Count; i++) renderables[i]!.drawIndex = i;
+        var keyed = all.Select(r => (Key: SortKey.Of(r), Renderable: r)).ToList();
+        keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
+        slots.Clear();
+        foreach (var (key, r) in keyed)
+        {
+            r.drawIndex = slots.Count;
+            slots.Add(new Slot { Renderable = r, Key = key });
+        }
+
         unsorted = false;
     }
 
     // The draw list is sorted and the added ones are few: sort those and merge both, dropping empty slots.
+    // The slots carry their sort keys, and a renderable that keeps its slot number is not touched.
     private static void MergeAdded()
     {
-        foreach (var r in added) r.layerIndex = SortingLayers.IndexOf(r.SortingLayerName);
-        added.Sort(Compare);
+        foreach (var r in added) r.sortKey = SortKey.Of(r);
+        added.Sort(static (a, b) => a.sortKey.CompareTo(b.sortKey));
         var next = 0;
-        foreach (var r in renderables)
+        for (var i = 0; i < slots.Count; i++)
         {
-            if (r is null) continue;
-            while (next < added.Count && Compare(added[next], r) < 0) Place(added[next++]);
-            Place(r);
+            var slot = slots[i];
+            if (slot.Renderable is not { } r) continue;
+            while (next < added.Count && added[next].sortKey.CompareTo(slot.Key) < 0) PlaceAdded(added[next++]);
+            if (spare.Count != i) r.drawIndex = spare.Count;
+            spare.Add(slot);
         }
 
-        while (next < added.Count) Place(added[next++]);
+        while (next < added.Count) PlaceAdded(added[next++]);
         added.Clear();
         emptySlots = 0;
-        renderables.Clear();
-        (renderables, spare) = (spare, renderables);
+        slots.Clear();
+        (slots, spare) = (spare, slots);
     }
 
-    private static void Place(Renderable r)
+    private static void PlaceAdded(Renderable r)
     {
         r.drawIndex = spare.Count;
-        spare.Add(r);
+        spare.Add(new Slot { Renderable = r, Key = r.sortKey });
     }
 
-    private static int Compare(Renderable? a, Renderable? b)
+    private struct Slot
     {
-        var layer = a!.layerIndex.CompareTo(b!.layerIndex);
-        if (layer != 0) return layer;
-        var order = a.SortingOrder.CompareTo(b.SortingOrder);
-        return order != 0 ? order : a.CreationOrder.CompareTo(b.CreationOrder);
+        public Renderable? Renderable;
+        public SortKey Key;
+        public CullBox Box;
+        public bool HasBox;
     }
 }

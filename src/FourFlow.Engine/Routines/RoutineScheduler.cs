@@ -7,7 +7,7 @@ namespace FourFlow.Engine.Routines;
 /// <summary>Steps every running routine once per frame, in the order they were started.</summary>
 internal sealed class RoutineScheduler
 {
-    private List<Routine> routines = [];
+    private readonly List<Routine> routines = [];
 
     public int RunningCount => routines.Count(r => r.IsRunning);
 
@@ -51,7 +51,8 @@ internal sealed class RoutineScheduler
             if (IsWaitOver(routine)) Step(routine);
         }
 
-        if (routines.Exists(r => !r.IsRunning)) routines = routines.FindAll(r => r.IsRunning);
+        // In place: a new list whenever a routine ended was garbage in nearly every frame of play.
+        routines.RemoveAll(static r => !r.IsRunning);
     }
 
     private static bool IsWaitOver(Routine routine)

@@ -115,6 +115,13 @@ public sealed class LevelFileManager
         try
         {
             Log.Info("Android: 开始异步复制关卡文件...");
+            if (!FileStore.DirectoryExists(levelsDirectory))
+            {
+                // Nothing could be written; one line instead of one per level. The next run tries again.
+                Log.Warning("关卡目录不可用，跳过内置关卡复制，下次启动时将重新复制: " + levelsDirectory);
+                yield break;
+            }
+
             var packagedBase = AppPaths.PackagedDataDirectory.TrimEnd('/');
             var index = FileRequest.Get(packagedBase + "/Levels/" + BuiltInLevelIndex.FileName);
             yield return index;

@@ -33,6 +33,8 @@ public sealed class LevelSelectUI : Behaviour
     public ScrollRect? levelScrollRect;
     public RectTransform? levelContentContainer;
     public Template? levelButtonPrefab;
+    public Text? legendText;
+    public Text? saveNoticeText;
     public int levelsPerGroup = 4;
     public UIThemeData? themeData;
     public List<LevelGroup> levelGroups = [];
@@ -40,6 +42,7 @@ public sealed class LevelSelectUI : Behaviour
     private readonly List<SceneObject> levelButtonInstances = [];
     private LevelFileManager? store;
     private Routine? waitForLevels;
+    private bool saveNoticeTold;
 
     /// <summary>Whether the screen counts as shown: from its show to its hide.</summary>
     public bool IsShown => showLevelSelect;
@@ -119,6 +122,7 @@ public sealed class LevelSelectUI : Behaviour
     public void HideLevelSelect()
     {
         showLevelSelect = false;
+        EndSaveNotice();
         if (levelSelectRoot.IsAlive()) levelSelectRoot.SetActive(false);
         ClearLevelButtons();
     }
@@ -303,6 +307,7 @@ public sealed class LevelSelectUI : Behaviour
         }
 
         Log.Info($"LevelSelectUI: GenerateLevelButtons 完成，创建按钮数量={levelButtonInstances.Count}");
+        ShowSaveNoticeOnce();
     }
 
     public void SetupGridLayout()
@@ -330,6 +335,25 @@ public sealed class LevelSelectUI : Behaviour
 
         LevelButtonLook.Apply(button, level, themeData);
         button.OnClick.AddListener(() => OnLevelButtonClicked(level));
+    }
+
+    // In place of the legend, for one showing: progress that cannot be saved is worth telling the player about.
+    private void ShowSaveNoticeOnce()
+    {
+        if (!showLevelSelect || !saveNoticeText.IsAlive() || saveNoticeTold || saveNoticeText.SceneObject.ActiveSelf) return;
+        var progress = LevelProgressManager.Instance;
+        if (progress.CanSaveProgress) return;
+        saveNoticeText.SceneObject.SetActive(true);
+        if (legendText.IsAlive()) legendText.SceneObject.SetActive(false);
+        Log.Warning("LevelSelectUI: 进度无法保存，数据目录无法写入: " + progress.DataDirectory);
+    }
+
+    private void EndSaveNotice()
+    {
+        if (!saveNoticeText.IsAlive() || !saveNoticeText.SceneObject.ActiveSelf) return;
+        saveNoticeTold = true;
+        saveNoticeText.SceneObject.SetActive(false);
+        if (legendText.IsAlive()) legendText.SceneObject.SetActive(true);
     }
 
     private void ApplyTheme()

@@ -177,6 +177,52 @@ public sealed class CameraTests : IDisposable
         SortingLayers.Define("Default");
     }
 
+    public static TheoryData<string, Action<Camera, SceneObject>> WaysIntoView => new()
+    {
+        { "it moves in", (_, sprite) => sprite.Transform.LocalPosition = Vector3.Zero },
+        { "its parent moves it in", (_, sprite) => sprite.Transform.Parent!.Position = new Vector3(-20, 0, 0) },
+        { "its parent grows it into view", (_, sprite) => sprite.Transform.Parent!.LocalScale = new Vector3(0.01f, 1, 1) },
+        { "the camera goes to it", (camera, _) => camera.Transform.Position = new Vector3(20, 0, -10) },
+        { "the camera widens", (camera, _) => camera.OrthographicSize = 40 },
+    };
+
+    // Renderables that did not move are culled by their box from an earlier frame; each of these must show them.
+    [Theory]
+    [MemberData(nameof(WaysIntoView))]
+    public void A_sprite_culled_while_still_is_drawn_once_it_comes_into_view(string way, Action<Camera, SceneObject> bringIntoView)
+    {
+        var camera = MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        var parent = new SceneObject("parent");
+        var sprite = new SceneObject("sprite", parent.Transform);
+        sprite.Transform.LocalPosition = new Vector3(20, 0, 0);
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.White;
+        session.Step(2);
+        Assert.Empty(session.Backend.Draws.Quads);
+
+        bringIntoView(camera, sprite);
+        session.Step();
+
+        Assert.True(session.Backend.Draws.Quads.Count == 1, way);
+    }
+
+    [Fact]
+    public void A_text_that_grows_into_view_is_drawn()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        var obj = new SceneObject("label");
+        obj.Transform.Position = new Vector3(-6, 0, 0);
+        var text = obj.AddComponent<WorldText>();
+        text.Alignment = TextAlignment.Left;
+        text.Text = "1";
+        session.Step(2);
+        Assert.Empty(session.Backend.Draws.Texts);
+
+        text.Text = new string('8', 40);
+        session.Step();
+
+        Assert.Single(session.Backend.Draws.Texts);
+    }
+
     [Fact]
     public void A_sprite_quad_lands_at_its_pixel_position_and_size()
     {

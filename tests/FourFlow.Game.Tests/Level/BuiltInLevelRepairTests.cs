@@ -91,6 +91,8 @@ public sealed class BuiltInLevelRepairTests : IDisposable
         Assert.Equal(["Level_1.json 第1关", "Level_2.json 第2关", "Level_3.json 第3关"], Listed());
         Assert.Equal(3, Listed().Count);
         Assert.Equal(2, store.LoadLevel("Level_2.json")!.levelId);
+        Assert.True(session.Logs.Contains(LogLevel.Warning, "关卡目录不可用，跳过内置关卡复制，下次启动时将重新复制: " + Path.Combine(blocked, "Levels")));
+        Assert.DoesNotContain(session.Logs.Messages(LogLevel.Warning), m => m.StartsWith("无法写入关卡", StringComparison.Ordinal));
         // Reported once, not at every listing.
         Assert.Single(session.Logs.Messages(LogLevel.Error), m => m.StartsWith("创建关卡目录失败: ", StringComparison.Ordinal));
 

@@ -156,4 +156,36 @@ public class PlayThroughTests
         Assert.Null(NodeMovementSystem.Instance!.selectedNode);
     }
 
+
+    [Fact]
+    public void with_a_data_folder_that_cannot_be_written_the_built_in_levels_play_and_progress_lasts_the_run()
+    {
+        using var m = new MenuSession(builtInCopy: true, prepare: m =>
+        {
+            File.WriteAllText(m.Paths.DataDirectory, "a file where the data folder should be");
+            m.Paths.AddPackagedFile("Levels/levels_index.txt", "Level_1.json\nLevel_2.json");
+            foreach (var id in new[] { 1, 2 }) m.Paths.AddPackagedFile($"Levels/Level_{id}.json", MenuSession.LevelJson(id, nodes: Puzzle(target: 1)));
+        });
+        var notice = MenuSession.Root(m.LevelSelect).Q<Label>(LevelSelectController.SaveNoticeName)!;
+        Assert.True(notice.ClassListContains("hidden"));
+
+        m.Click(m.MainMenu, "StartButton");
+        Assert.True(m.Session.StepUntil(() => m.LevelButtons().Count == 2, maxSeconds: 1));
+        Assert.False(notice.ClassListContains("hidden"));
+        Assert.Equal(LevelSelectController.CannotSaveText, notice.Text);
+        Assert.Contains(m.Warnings, w => w.StartsWith("LevelSelectController: progress cannot be saved, the data folder " + m.Paths.DataDirectory, StringComparison.Ordinal));
+
+        m.Click(m.LevelButtons()[0]);
+        Assert.True(m.Session.StepUntil(() => GridSystem.Instance.IsAlive() && GridSystem.Instance.GetAllNodes().Count == 3, maxSeconds: 1));
+        m.Session.Step();
+        TutorialView.Close(m.Session);
+        Solve(m);
+        m.Click(m.LevelComplete, "MenuButton");
+
+        Assert.Equal([true, true], m.LevelSelect.GetLevelList().Select(l => l.isUnlocked));
+        Assert.True(LevelProgressManager.Instance.IsLevelCompleted(1));
+        // Told once: the second showing keeps quiet.
+        Assert.True(notice.ClassListContains("hidden"));
+        Assert.Equal("a file where the data folder should be", File.ReadAllText(m.Paths.DataDirectory));
+    }
 }

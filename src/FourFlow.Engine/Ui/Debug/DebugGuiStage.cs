@@ -1,6 +1,7 @@
 using System.Numerics;
 using FourFlow.Engine.Host;
 using FourFlow.Engine.Input;
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 
@@ -64,6 +65,14 @@ internal sealed class DebugGuiStage : IFrameStage
 
     public void Draw(IRenderer renderer)
     {
+        // With no GUI hook nothing can draw into a pass; not making one keeps such frames free of garbage.
+        if (!World.Current.HasGuiComponents && pendingLabelClick is null)
+        {
+            lastButtons.Clear();
+            LastTexts = [];
+            return;
+        }
+
         Pass = new GuiPass(metrics, DebugGui.Skin, Screen.Width, clickedButton, pendingLabelClick);
         pendingLabelClick = null;
     }

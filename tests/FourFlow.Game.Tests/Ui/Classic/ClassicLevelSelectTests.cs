@@ -5,6 +5,7 @@ using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Level;
 using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui;
+using FourFlow.Game.Ui.Deck;
 
 namespace FourFlow.Game.Tests.Ui.Classic;
 
@@ -259,5 +260,31 @@ public class ClassicLevelSelectTests
         Assert.True(m.Session.StepUntil(() => store.isInitialized && !store.isInitializing, maxSeconds: 1));
         Assert.Equal(["1 open", "2 locked", "3 locked"], Buttons(m));
         Assert.Equal(1, TimeoutWarnings(m));
+    }
+
+    [Fact]
+    public void with_a_data_folder_that_cannot_be_written_the_built_in_levels_show_and_the_legend_warns_once()
+    {
+        using var m = new MenuSession(builtInCopy: true, prepare: m =>
+        {
+            ClassicScreens.WithoutDocumentScreens();
+            File.WriteAllText(m.Paths.DataDirectory, "a file where the data folder should be");
+            m.Paths.AddPackagedFile("Levels/levels_index.txt", "Level_1.json\nLevel_2.json\n");
+            m.Paths.AddPackagedFile("Levels/Level_1.json", MenuSession.LevelJson(1));
+            m.Paths.AddPackagedFile("Levels/Level_2.json", MenuSession.LevelJson(2));
+        });
+        var screen = m.LevelSelect();
+        string Bottom() => screen.saveNoticeText!.SceneObject.ActiveSelf ? screen.saveNoticeText.Content : screen.legendText!.Content;
+
+        m.Ui.ShowUI(UIType.LevelSelect);
+        Assert.True(m.Session.StepUntil(() => screen.LevelButtons.Count == 2, maxSeconds: 1));
+        Assert.Equal(["1 open", "2 locked"], Buttons(m));
+        Assert.Equal(LevelSelectController.CannotSaveText, Bottom());
+        Assert.Contains("LevelSelectUI: 进度无法保存，数据目录无法写入: " + m.Paths.DataDirectory, m.Warnings);
+
+        m.Ui.ShowUI(UIType.MainMenu);
+        m.Ui.ShowUI(UIType.LevelSelect);
+        Assert.Equal(["1 open", "2 locked"], Buttons(m));
+        Assert.Equal("完成一关即可解锁下一关", Bottom());
     }
 }
