@@ -5,9 +5,11 @@ using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Block;
+using FourFlow.Game.Effects;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Node;
+using FourFlow.Game.Node.Nodes;
 
 namespace FourFlow.Game.Ui;
 
@@ -20,6 +22,7 @@ public sealed class EditorLevelManagement
 {
     public const string ExportedLog = "关卡已导出到剪贴板！";
     public const string ResetLog = "关卡已重置 - 所有方块已清除，初始节点已停止";
+    public const string RestartLog = "起点重新开始发送方块";
 
     private readonly Action closeAllPopups;
     private readonly Action<Element> openPopup;
@@ -163,7 +166,11 @@ public sealed class EditorLevelManagement
         manager.LoadLevel(text);
     }
 
-    /// <summary>Stops the run and takes every block off the board and out of the nodes; the nodes stay.</summary>
+    /// <summary>
+    /// Takes every block off the board and out of the nodes and runs the board again from the start; the nodes
+    /// stay. The editor has no start control, so start nodes left stopped would leave the author a board that
+    /// never runs again.
+    /// </summary>
     private static void ResetLevel()
     {
         var game = GameManager.Instance;
@@ -173,7 +180,12 @@ public sealed class EditorLevelManagement
         if (blocks.IsAlive()) blocks.ClearAllActiveBlocks();
         foreach (var node in SceneObject.FindAll<NodeBase>()) node.CleanupBlocks();
         game.ResetGame();
+        // The reset clears completion silently; without this the end nodes would go on glowing as done.
+        var effects = SceneObject.FindFirst<EndNodeEffectManager>();
+        if (effects is not null) effects.ResetAllEndNodeColors();
         Log.Info(ResetLog);
+        foreach (var start in SceneObject.FindAll<StartNode>()) start.StartSpawning();
+        Log.Info(RestartLog);
     }
 
     private static void ClearLevel()

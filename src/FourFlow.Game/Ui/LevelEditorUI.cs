@@ -167,6 +167,7 @@ public sealed class LevelEditorUI : Behaviour
 
         levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup);
         Bind("ManagementButton", levelManagement.OpenLevelManagementPopup);
+        Bind("CatalogButton", OpenNodeCatalog);
 
         levelManagement.InitializeMapSizeButtons();
         UpdateModeButtonText();
@@ -191,6 +192,8 @@ public sealed class LevelEditorUI : Behaviour
     {
         if (modeButton is not null) modeButton.Text = ModeText;
     }
+
+    private static void OpenNodeCatalog() => SceneObject.FindFirst<NodeCatalogUI>()?.OpenCatalog();
 
     /// <summary>Leaves without saving.</summary>
     private static void BackToLevelSelect() => SceneLoader.Load(BackSceneName);
