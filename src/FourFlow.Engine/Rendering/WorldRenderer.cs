@@ -10,7 +10,8 @@ internal static class WorldRenderer
 
     // The draw list in drawing order; a renderable removed since the last draw leaves an empty slot. Each slot
     // keeps its renderable's cull box while nothing about it changed, so the still tiles off screen are skipped
-    // without touching them (in the window, fetching them from memory was most of their cost).
+    // without touching them (in the window, fetching them from memory was most of their cost), and what it
+    // drew at the view of the last frame, so a still one on screen is drawn again from its slot alone.
     private static List<Slot> slots = [];
     private static List<Slot> spare = [];
 
@@ -22,6 +23,10 @@ internal static class WorldRenderer
     // The layer order changed: everything is sorted again.
     private static bool unsorted;
 
+    // The view the kept drawings were composed at, and its number: a slot's drawing holds while the numbers match.
+    private static CameraView keptView;
+    private static int viewNumber = 1;
+
     private static ITextMetrics metrics = new FixedTextMetrics();
 
     public static ITextMetrics Metrics
@@ -30,6 +35,7 @@ internal static class WorldRenderer
         set
         {
             metrics = value;
+            viewNumber++;
             foreach (ref var slot in CollectionsMarshal.AsSpan(slots)) slot.HasBox = false;
         }
     }
@@ -67,21 +73,14 @@ internal static class WorldRenderer
         r.drawIndex = Unlisted;
     }
 
-    /// <summary>The renderable's cull box as it drew it; kept until <see cref="Forget"/>.</summary>
-    public static void Learn(Renderable r, CullBox box)
+    /// <summary>Something its drawing or cull box depends on changed: the renderable is composed again when next drawn.</summary>
+    public static void Forget(Renderable r)
     {
         var index = r.drawIndex;
         if (index < 0 || index >= slots.Count || slots[index].Renderable != r) return;
         ref var slot = ref CollectionsMarshal.AsSpan(slots)[index];
-        slot.Box = box;
-        slot.HasBox = true;
-    }
-
-    /// <summary>Something the cull box depends on changed: the renderable is looked at again when next drawn.</summary>
-    public static void Forget(Renderable r)
-    {
-        var index = r.drawIndex;
-        if (index >= 0 && index < slots.Count && slots[index].Renderable == r) CollectionsMarshal.AsSpan(slots)[index].HasBox = false;
+        slot.HasBox = false;
+        slot.KeptFor = 0;
     }
 
     /// <summary>
@@ -109,6 +108,7 @@ internal static class WorldRenderer
         added.Clear();
         emptySlots = 0;
         unsorted = false;
+        viewNumber++;
     }
 
     public static void Render(IRenderer renderer)
@@ -120,14 +120,27 @@ internal static class WorldRenderer
         else if (added.Count > 0 || emptySlots > 0) MergeAdded();
 
         var view = camera.View;
+        if (view != keptView)
+        {
+            keptView = view;
+            viewNumber++;
+        }
+
         var bounds = view.WorldBounds;
         var ppu = view.PixelsPerUnit;
-        // By index: a renderable learns its box into its slot while this runs.
-        for (var i = 0; i < slots.Count; i++)
+        foreach (ref var slot in CollectionsMarshal.AsSpan(slots))
         {
-            var slot = slots[i];
-            if (slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
-            slot.Renderable!.Draw(view, renderer);
+            if (slot.KeptFor != viewNumber)
+            {
+                if (slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
+                if (slot.Renderable is not { } r) continue;
+                slot.Kept = r.Compose(view);
+                slot.KeptFor = viewNumber;
+                slot.HasBox = slot.Kept.Box.HasValue;
+                slot.Box = slot.Kept.Box.GetValueOrDefault();
+            }
+
+            slot.Kept.Emit(renderer);
         }
     }
 
@@ -190,5 +203,9 @@ internal static class WorldRenderer
         public SortKey Key;
         public CullBox Box;
         public bool HasBox;
+
+        // The drawing composed at the view numbered KeptFor (0: none).
+        public Drawing Kept;
+        public int KeptFor;
     }
 }
