@@ -205,7 +205,8 @@ public sealed class LevelEditorUI : Behaviour
         PlaySound(SoundEffectType.UIOpen);
     }
 
-    private void CloseAllPopups()
+    /// <summary>Hides every popup of the editor, as their cancel and close buttons do.</summary>
+    public void CloseAllPopups()
     {
         var anyShown = IsPopupShown;
         Hide(placeNodePopup);
