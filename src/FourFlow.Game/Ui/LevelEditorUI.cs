@@ -165,7 +165,7 @@ public sealed class LevelEditorUI : Behaviour
         Bind("DeleteNodeButton", DeleteNode);
         editNodeTitle = root.Q<Label>("EditNodeTitle");
 
-        levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup);
+        levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup, this);
         Bind("ManagementButton", levelManagement.OpenLevelManagementPopup);
         Bind("CatalogButton", OpenNodeCatalog);
 
