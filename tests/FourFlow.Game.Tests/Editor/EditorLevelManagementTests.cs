@@ -1,4 +1,5 @@
 using FourFlow.Engine.Host;
+using FourFlow.Engine.Input;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
@@ -275,5 +276,26 @@ public class EditorLevelManagementTests
         e.Session.Step();
 
         Assert.Equal("新关卡", ((TextField)e.Popup("SaveNameInput")).Value);
+    }
+
+    [Fact]
+    public void a_held_backspace_keeps_deleting_as_the_system_repeats_it()
+    {
+        using var e = new EditorSession();
+        e.Click("ManagementButton");
+        e.Click(e.Popup("SaveNameInput"));
+        e.Session.TypeText("我的新关卡");
+        e.Session.HoldKey(Key.Backspace);
+        e.Session.Step(2);
+        for (var i = 0; i < 3; i++)
+        {
+            e.Session.RepeatKey(Key.Backspace);
+            e.Session.Step();
+        }
+
+        e.Session.ReleaseKey(Key.Backspace);
+        e.Session.Step();
+
+        Assert.Equal("我", ((TextField)e.Popup("SaveNameInput")).Value);
     }
 }
