@@ -13,6 +13,9 @@ public abstract class Component : EngineObject
     internal bool isEnabledNow;
     internal bool firstFrameDone;
     internal bool firstFrameQueued;
+    internal bool hasStartedRoutines;
+    internal bool hasFrameHook;
+    internal bool hasGuiHook;
     internal long order;
 
     /// <summary>The object this component sits on; set before creation runs.</summary>

@@ -139,8 +139,8 @@ internal sealed class World
         if (component.created) return;
         component.created = true;
         component.order = nextOrder++;
-        if (HookTable.HasFrame(component)) frameComponents.Add(component);
-        if (HookTable.HasGui(component)) guiComponents.Add(component);
+        if (component.hasFrameHook) frameComponents.Add(component);
+        if (component.hasGuiHook) guiComponents.Add(component);
         Call(component, static c => c.OnCreate());
         RefreshEnabled(component);
     }

@@ -8,10 +8,8 @@ public abstract class Renderable : Component
     private string sortingLayerName = "Default";
     private int sortingOrder;
 
-    // The renderer's bookkeeping: where this renderable is listed (-1 when it is not) and, while it waits to be
-    // merged into the draw list, its place in the drawing order.
+    // The renderer's bookkeeping: where this renderable is listed (-1 when it is not).
     internal int drawIndex = -1;
-    internal SortKey sortKey;
 
     public string SortingLayerName
     {

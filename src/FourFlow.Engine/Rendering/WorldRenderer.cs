@@ -18,6 +18,7 @@ internal static class WorldRenderer
     // Renderables enabled since the last draw: merged into place then, so a block coming back onto the board
     // does not make the whole board sort again.
     private static readonly List<Renderable> added = [];
+    private static readonly List<SortKey> addedKeys = [];
     private static int emptySlots;
 
     // The layer order changed: everything is sorted again.
@@ -172,29 +173,33 @@ internal static class WorldRenderer
     // The slots carry their sort keys, and a renderable that keeps its slot number is not touched.
     private static void MergeAdded()
     {
-        foreach (var r in added) r.sortKey = SortKey.Of(r);
-        added.Sort(static (a, b) => a.sortKey.CompareTo(b.sortKey));
+        foreach (var r in added) addedKeys.Add(SortKey.Of(r));
+        // Keys and renderables sorted side by side: a new big board adds tens of thousands at once, and sorting
+        // the keys by their own comparison needs no call through a delegate.
+        CollectionsMarshal.AsSpan(addedKeys).Sort(CollectionsMarshal.AsSpan(added));
         var next = 0;
         for (var i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
             if (slot.Renderable is not { } r) continue;
-            while (next < added.Count && added[next].sortKey.CompareTo(slot.Key) < 0) PlaceAdded(added[next++]);
+            while (next < added.Count && addedKeys[next].CompareTo(slot.Key) < 0) PlaceAdded(next++);
             if (spare.Count != i) r.drawIndex = spare.Count;
             spare.Add(slot);
         }
 
-        while (next < added.Count) PlaceAdded(added[next++]);
+        while (next < added.Count) PlaceAdded(next++);
         added.Clear();
+        addedKeys.Clear();
         emptySlots = 0;
         slots.Clear();
         (slots, spare) = (spare, slots);
     }
 
-    private static void PlaceAdded(Renderable r)
+    private static void PlaceAdded(int index)
     {
+        var r = added[index];
         r.drawIndex = spare.Count;
-        spare.Add(new Slot { Renderable = r, Key = r.sortKey });
+        spare.Add(new Slot { Renderable = r, Key = addedKeys[index] });
     }
 
     private struct Slot

@@ -22,12 +22,15 @@ internal sealed class RoutineScheduler
         }
 
         routines.Add(routine);
+        owner.hasStartedRoutines = true;
         Step(routine);
         return routine;
     }
 
     public void StopAll(Component owner)
     {
+        // Every destroyed component comes here: tearing down a big board must not search the list for each.
+        if (!owner.hasStartedRoutines) return;
         foreach (var routine in routines)
         {
             if (routine.Owner == owner) routine.Stop();
