@@ -15,7 +15,11 @@ internal sealed class RaylibInput
         state.MousePosition = new Vector2(mouse.X, screenHeight - mouse.Y);
         pointers.Poll(state, screenHeight);
         state.WheelDelta = Raylib.GetMouseWheelMove();
-        foreach (var (key, raylibKey) in KeyMap.All) state.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        foreach (var (key, raylibKey) in KeyMap.All)
+        {
+            state.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            if (Raylib.IsKeyPressedRepeat(raylibKey)) state.RepeatKey(key);
+        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) state.TypedCharacters.Add(c);
     }
 }

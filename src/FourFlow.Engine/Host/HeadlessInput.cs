@@ -75,6 +75,10 @@ public static class HeadlessInput
     public static void ReleaseKey(this HeadlessSession session, Key key) =>
         session.Backend.OnNextFrame(state => state.SetKey(key, false));
 
+    /// <summary>The system's typing repeat of a held key fires at the next frame.</summary>
+    public static void RepeatKey(this HeadlessSession session, Key key) =>
+        session.Backend.OnNextFrame(state => state.RepeatKey(key));
+
     /// <summary>Text typed at the next frame, one character per code point (Chinese included).</summary>
     public static void TypeText(this HeadlessSession session, string text) =>
         session.Backend.OnNextFrame(state =>

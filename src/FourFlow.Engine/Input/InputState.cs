@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private readonly HashSet<Key> repeated = [];
     private readonly bool[] buttonsHeld = new bool[3];
     private readonly bool[] buttonsPressed = new bool[3];
     private readonly bool[] buttonsReleased = new bool[3];
@@ -37,6 +38,9 @@ public sealed class InputState
     public bool WasPressed(Key key) => pressed.Contains(key);
     public bool WasReleased(Key key) => released.Contains(key);
 
+    /// <summary>Whether a held key's typing repeat fired this frame. Not a press: only text editing reads it, so holding P never toggles pause.</summary>
+    public bool WasRepeated(Key key) => repeated.Contains(key);
+
     /// <summary>Mouse buttons: 0 left, 1 right, 2 middle.</summary>
     public bool IsButtonHeld(int button) => InRange(button) && buttonsHeld[button];
     public bool WasButtonPressed(int button) => InRange(button) && buttonsPressed[button];
@@ -47,6 +51,7 @@ public sealed class InputState
     {
         pressed.Clear();
         released.Clear();
+        repeated.Clear();
         Array.Clear(buttonsPressed);
         Array.Clear(buttonsReleased);
         WheelDelta = 0;
@@ -61,6 +66,12 @@ public sealed class InputState
     {
         if (down && held.Add(key)) pressed.Add(key);
         else if (!down && held.Remove(key)) released.Add(key);
+    }
+
+    /// <summary>The system's key repeat fired for a key that is held; ignored for one that is not.</summary>
+    public void RepeatKey(Key key)
+    {
+        if (held.Contains(key)) repeated.Add(key);
     }
 
     public void SetButton(int button, bool down)

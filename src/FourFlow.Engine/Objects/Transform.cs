@@ -6,7 +6,10 @@ namespace FourFlow.Engine.Objects;
 /// <summary>Placement of a scene object: local position, rotation about the view axis and scale, under a parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = [];
+    private static readonly List<Transform> NoChildren = [];
+
+    // Made with the first child: most objects of a big board (tiles, overlays, labels) have none.
+    private List<Transform>? children;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -21,7 +24,9 @@ public sealed class Transform
     private bool hasDetachedChildren;
 
     // The enabled renderables on this object: they cull by where it was, so they must look again once it moved.
-    private readonly List<Renderable> renderables = [];
+    // Most objects have at most one, which needs no list.
+    private Renderable? renderable;
+    private List<Renderable>? moreRenderables;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -131,11 +136,9 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        // The new parent drops children it only still lists before this one joins them.
-        var siblings = parent?.LiveChildren;
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = parent;
-        siblings?.Add(this);
+        parent?.Adopt(this);
         MarkPlacementDirty();
         if (keepWorldPlacement)
         {
@@ -160,29 +163,63 @@ public sealed class Transform
         MarkPlacementDirty();
     }
 
+    // For reading only: children join through Adopt.
     private List<Transform> LiveChildren
     {
         get
         {
-            if (hasDetachedChildren)
-            {
-                children.RemoveAll(c => c.Parent != this);
-                hasDetachedChildren = false;
-            }
-
+            if (children is null) return NoChildren;
+            DropDetachedChildren();
             return children;
         }
     }
 
-    internal void AddRenderable(Renderable renderable) => renderables.Add(renderable);
+    private void Adopt(Transform child)
+    {
+        // Children it only still lists go first, so that none is listed twice.
+        children ??= [];
+        DropDetachedChildren();
+        children.Add(child);
+    }
 
-    internal void RemoveRenderable(Renderable renderable) => renderables.Remove(renderable);
+    private void DropDetachedChildren()
+    {
+        if (!hasDetachedChildren) return;
+        children!.RemoveAll(c => c.Parent != this);
+        hasDetachedChildren = false;
+    }
+
+    internal void AddRenderable(Renderable added)
+    {
+        if (renderable is null) renderable = added;
+        else (moreRenderables ??= []).Add(added);
+    }
+
+    internal void RemoveRenderable(Renderable removed)
+    {
+        if (renderable != removed)
+        {
+            moreRenderables?.Remove(removed);
+            return;
+        }
+
+        renderable = null;
+        if (moreRenderables is not { Count: > 0 }) return;
+        renderable = moreRenderables[^1];
+        moreRenderables.RemoveAt(moreRenderables.Count - 1);
+    }
 
     private void MarkPlacementDirty()
     {
         if (placementDirty) return;
         placementDirty = true;
-        foreach (var renderable in renderables) WorldRenderer.Forget(renderable);
+        if (renderable is not null) WorldRenderer.Forget(renderable);
+        if (moreRenderables is not null)
+        {
+            foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+        }
+
+        if (children is null) return;
         foreach (var child in children) child.MarkPlacementDirty();
     }
 

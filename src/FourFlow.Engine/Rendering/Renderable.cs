@@ -8,10 +8,8 @@ public abstract class Renderable : Component
     private string sortingLayerName = "Default";
     private int sortingOrder;
 
-    // The renderer's bookkeeping: where this renderable is listed (-1 when it is not) and, while it waits to be
-    // merged into the draw list, its place in the drawing order.
+    // The renderer's bookkeeping: where this renderable is listed (-1 when it is not).
     internal int drawIndex = -1;
-    internal SortKey sortKey;
 
     public string SortingLayerName
     {
@@ -47,6 +45,20 @@ public abstract class Renderable : Component
         Transform.RemoveRenderable(this);
     }
 
-    /// <summary>Emits this frame's draws through the camera view.</summary>
-    internal abstract void Draw(in CameraView view, IRenderer renderer);
+    /// <summary>
+    /// What this renderable draws through the camera view. The renderer keeps the answer until the view changes
+    /// or <see cref="Forget"/> says that something it was worked out from changed.
+    /// </summary>
+    internal abstract Drawing Compose(in CameraView view);
+
+    /// <summary>Something the drawing depends on changed: it is composed again when next drawn.</summary>
+    protected void Forget() => WorldRenderer.Forget(this);
+
+    /// <summary>Sets a field the drawing depends on, forgetting the drawing when the value changes.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Forget();
+    }
 }

@@ -10,17 +10,23 @@ internal static class WorldRenderer
 
     // The draw list in drawing order; a renderable removed since the last draw leaves an empty slot. Each slot
     // keeps its renderable's cull box while nothing about it changed, so the still tiles off screen are skipped
-    // without touching them (in the window, fetching them from memory was most of their cost).
+    // without touching them (in the window, fetching them from memory was most of their cost), and what it
+    // drew at the view of the last frame, so a still one on screen is drawn again from its slot alone.
     private static List<Slot> slots = [];
     private static List<Slot> spare = [];
 
     // Renderables enabled since the last draw: merged into place then, so a block coming back onto the board
     // does not make the whole board sort again.
     private static readonly List<Renderable> added = [];
+    private static readonly List<SortKey> addedKeys = [];
     private static int emptySlots;
 
     // The layer order changed: everything is sorted again.
     private static bool unsorted;
+
+    // The view the kept drawings were composed at, and its number: a slot's drawing holds while the numbers match.
+    private static CameraView keptView;
+    private static int viewNumber = 1;
 
     private static ITextMetrics metrics = new FixedTextMetrics();
 
@@ -30,6 +36,7 @@ internal static class WorldRenderer
         set
         {
             metrics = value;
+            viewNumber++;
             foreach (ref var slot in CollectionsMarshal.AsSpan(slots)) slot.HasBox = false;
         }
     }
@@ -67,21 +74,14 @@ internal static class WorldRenderer
         r.drawIndex = Unlisted;
     }
 
-    /// <summary>The renderable's cull box as it drew it; kept until <see cref="Forget"/>.</summary>
-    public static void Learn(Renderable r, CullBox box)
+    /// <summary>Something its drawing or cull box depends on changed: the renderable is composed again when next drawn.</summary>
+    public static void Forget(Renderable r)
     {
         var index = r.drawIndex;
         if (index < 0 || index >= slots.Count || slots[index].Renderable != r) return;
         ref var slot = ref CollectionsMarshal.AsSpan(slots)[index];
-        slot.Box = box;
-        slot.HasBox = true;
-    }
-
-    /// <summary>Something the cull box depends on changed: the renderable is looked at again when next drawn.</summary>
-    public static void Forget(Renderable r)
-    {
-        var index = r.drawIndex;
-        if (index >= 0 && index < slots.Count && slots[index].Renderable == r) CollectionsMarshal.AsSpan(slots)[index].HasBox = false;
+        slot.HasBox = false;
+        slot.KeptFor = 0;
     }
 
     /// <summary>
@@ -109,6 +109,7 @@ internal static class WorldRenderer
         added.Clear();
         emptySlots = 0;
         unsorted = false;
+        viewNumber++;
     }
 
     public static void Render(IRenderer renderer)
@@ -120,14 +121,27 @@ internal static class WorldRenderer
         else if (added.Count > 0 || emptySlots > 0) MergeAdded();
 
         var view = camera.View;
+        if (view != keptView)
+        {
+            keptView = view;
+            viewNumber++;
+        }
+
         var bounds = view.WorldBounds;
         var ppu = view.PixelsPerUnit;
-        // By index: a renderable learns its box into its slot while this runs.
-        for (var i = 0; i < slots.Count; i++)
+        foreach (ref var slot in CollectionsMarshal.AsSpan(slots))
         {
-            var slot = slots[i];
-            if (slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
-            slot.Renderable!.Draw(view, renderer);
+            if (slot.KeptFor != viewNumber)
+            {
+                if (slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
+                if (slot.Renderable is not { } r) continue;
+                slot.Kept = r.Compose(view);
+                slot.KeptFor = viewNumber;
+                slot.HasBox = slot.Kept.Box.HasValue;
+                slot.Box = slot.Kept.Box.GetValueOrDefault();
+            }
+
+            slot.Kept.Emit(renderer);
         }
     }
 
@@ -159,29 +173,33 @@ internal static class WorldRenderer
     // The slots carry their sort keys, and a renderable that keeps its slot number is not touched.
     private static void MergeAdded()
     {
-        foreach (var r in added) r.sortKey = SortKey.Of(r);
-        added.Sort(static (a, b) => a.sortKey.CompareTo(b.sortKey));
+        foreach (var r in added) addedKeys.Add(SortKey.Of(r));
+        // Keys and renderables sorted side by side: a new big board adds tens of thousands at once, and sorting
+        // the keys by their own comparison needs no call through a delegate.
+        CollectionsMarshal.AsSpan(addedKeys).Sort(CollectionsMarshal.AsSpan(added));
         var next = 0;
         for (var i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
             if (slot.Renderable is not { } r) continue;
-            while (next < added.Count && added[next].sortKey.CompareTo(slot.Key) < 0) PlaceAdded(added[next++]);
+            while (next < added.Count && addedKeys[next].CompareTo(slot.Key) < 0) PlaceAdded(next++);
             if (spare.Count != i) r.drawIndex = spare.Count;
             spare.Add(slot);
         }
 
-        while (next < added.Count) PlaceAdded(added[next++]);
+        while (next < added.Count) PlaceAdded(next++);
         added.Clear();
+        addedKeys.Clear();
         emptySlots = 0;
         slots.Clear();
         (slots, spare) = (spare, slots);
     }
 
-    private static void PlaceAdded(Renderable r)
+    private static void PlaceAdded(int index)
     {
+        var r = added[index];
         r.drawIndex = spare.Count;
-        spare.Add(new Slot { Renderable = r, Key = r.sortKey });
+        spare.Add(new Slot { Renderable = r, Key = addedKeys[index] });
     }
 
     private struct Slot
@@ -190,5 +208,9 @@ internal static class WorldRenderer
         public SortKey Key;
         public CullBox Box;
         public bool HasBox;
+
+        // The drawing composed at the view numbered KeptFor (0: none).
+        public Drawing Kept;
+        public int KeptFor;
     }
 }

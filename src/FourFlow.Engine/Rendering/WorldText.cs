@@ -9,6 +9,8 @@ public sealed class WorldText : Renderable
     private string text = "";
     private float fontSize = 0.5f;
     private bool bold;
+    private Color color = Color.White;
+    private TextAlignment alignment = TextAlignment.Center;
 
     // The last measure is kept: a travelling block's number keeps its text and size for many frames.
     private (string Text, float Size, bool Bold, ITextMetrics? Metrics, Vector2 Extent) measured;
@@ -19,7 +21,7 @@ public sealed class WorldText : Renderable
         set
         {
             text = value;
-            WorldRenderer.Forget(this);
+            Forget();
         }
     }
 
@@ -30,11 +32,15 @@ public sealed class WorldText : Renderable
         set
         {
             fontSize = value;
-            WorldRenderer.Forget(this);
+            Forget();
         }
     }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
 
     public bool Bold
     {
@@ -42,25 +48,28 @@ public sealed class WorldText : Renderable
         set
         {
             bold = value;
-            WorldRenderer.Forget(this);
+            Forget();
         }
     }
 
     /// <summary>Where the object's position sits on the line: at its left end, centre or right end.</summary>
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
-
-    internal override void Draw(in CameraView view, IRenderer renderer)
+    public TextAlignment Alignment
     {
-        if (Text.Length == 0) return;
+        get => alignment;
+        set => Change(ref alignment, value);
+    }
+
+    internal override Drawing Compose(in CameraView view)
+    {
+        if (Text.Length == 0) return Drawing.Nothing;
         var placement = Transform.Placement;
         var anchor = new Vector2(placement.Position.X, placement.Position.Y);
         var size = FontSize * MathF.Abs(placement.Scale.Y) * view.PixelsPerUnit;
-        if (size < 1f) return;
+        if (size < 1f) return Drawing.Nothing;
         var extent = Measure(size);
         var halfWorld = extent.X / view.PixelsPerUnit;
         var box = CullBox.Around(anchor.X, anchor.Y, halfWorld, FontSize, view.PixelsPerUnit);
-        WorldRenderer.Learn(this, box);
-        if (box.IsOutside(view.WorldBounds)) return;
+        if (box.IsOutside(view.WorldBounds)) return new Drawing(box);
 
         var pixel = view.ToPixels(anchor);
         var left = Alignment switch
@@ -69,7 +78,7 @@ public sealed class WorldText : Renderable
             TextAlignment.Right => pixel.X - extent.X,
             _ => pixel.X - extent.X / 2f,
         };
-        renderer.DrawText(new TextDraw(Text, new Vector2(left, pixel.Y - extent.Y / 2f), size, Color, Bold));
+        return new Drawing(box, Text: new TextDraw(Text, new Vector2(left, pixel.Y - extent.Y / 2f), size, Color, Bold));
     }
 
     private Vector2 Measure(float size)

@@ -20,6 +20,7 @@ internal sealed class RoutineScheduler
             return routine;
         }
 
+        owner.hasStartedRoutines = true;
         Run(routine);
         return routine;
     }
@@ -32,6 +33,8 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
+        // Every destroyed component comes here: tearing down a big board must not search the list for each.
+        if (!owner.hasStartedRoutines) return;
         owner.routineStops++;
         foreach (var routine in routines)
         {

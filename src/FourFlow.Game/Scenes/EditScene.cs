@@ -34,6 +34,7 @@ public static class EditScene
         LevelSceneParts.AddLevelManager();
         EffectsSceneData.CreateEndNodeEffectManager();
         EditorSceneData.CreateLevelEditor();
-        NodeCatalogSceneData.CreateNodeCatalog(NodeCatalogSceneData.BelowToolbarClass);
+        // Opened from the bottom toolbar: a button over the board would lie on cells the author needs.
+        NodeCatalogSceneData.CreateNodeCatalog(ownOpenButton: false);
     }
 }

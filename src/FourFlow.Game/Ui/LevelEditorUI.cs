@@ -165,8 +165,9 @@ public sealed class LevelEditorUI : Behaviour
         Bind("DeleteNodeButton", DeleteNode);
         editNodeTitle = root.Q<Label>("EditNodeTitle");
 
-        levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup);
+        levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup, this);
         Bind("ManagementButton", levelManagement.OpenLevelManagementPopup);
+        Bind("CatalogButton", OpenNodeCatalog);
 
         levelManagement.InitializeMapSizeButtons();
         UpdateModeButtonText();
@@ -192,6 +193,8 @@ public sealed class LevelEditorUI : Behaviour
         if (modeButton is not null) modeButton.Text = ModeText;
     }
 
+    private static void OpenNodeCatalog() => SceneObject.FindFirst<NodeCatalogUI>()?.OpenCatalog();
+
     /// <summary>Leaves without saving.</summary>
     private static void BackToLevelSelect() => SceneLoader.Load(BackSceneName);
 
@@ -202,7 +205,8 @@ public sealed class LevelEditorUI : Behaviour
         PlaySound(SoundEffectType.UIOpen);
     }
 
-    private void CloseAllPopups()
+    /// <summary>Hides every popup of the editor, as their cancel and close buttons do.</summary>
+    public void CloseAllPopups()
     {
         var anyShown = IsPopupShown;
         Hide(placeNodePopup);

@@ -35,8 +35,8 @@ public sealed class NodeCatalogUI : Behaviour
     /// <summary>When false the open button does nothing; closing still works.</summary>
     public bool uiEnabled = true;
 
-    /// <summary>A style class the scene gives the open button, where its usual corner is taken (the editor's toolbar).</summary>
-    public string? openButtonClass;
+    /// <summary>When false the scene opens the catalogue from a control of its own (the editor's toolbar) and this button stays hidden.</summary>
+    public bool ownOpenButton = true;
 
     private UiDocument? uiDocument;
     private Element? root;
@@ -73,7 +73,7 @@ public sealed class NodeCatalogUI : Behaviour
     protected override void OnFrame()
     {
         var covered = PlayBar.IsCovered();
-        openButton?.EnableInClassList(HiddenClass, covered);
+        openButton?.EnableInClassList(HiddenClass, covered || !ownOpenButton);
         if (covered && IsOpen) modalOverlay!.AddToClassList(HiddenClass);
     }
 
@@ -92,7 +92,7 @@ public sealed class NodeCatalogUI : Behaviour
         if (openButton is not null)
         {
             openButton.Text = OpenText;
-            if (!string.IsNullOrEmpty(openButtonClass)) openButton.AddToClassList(openButtonClass);
+            openButton.EnableInClassList(HiddenClass, !ownOpenButton);
             openButton.Clicked += OpenCatalog;
         }
 
@@ -214,7 +214,7 @@ public sealed class NodeCatalogUI : Behaviour
         return element;
     }
 
-    private void OpenCatalog()
+    public void OpenCatalog()
     {
         if (!uiEnabled || modalOverlay is null) return;
         modalOverlay.RemoveFromClassList(HiddenClass);

@@ -238,4 +238,61 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(new Vector2(540 + 96, 960 - 96), quad.Center);
         Assert.Equal(new Vector2(192, 192), quad.Size);
     }
+
+    public static TheoryData<string, Action<Camera, SpriteRenderer>, Func<QuadDraw, bool>> SpriteChanges => new()
+    {
+        { "its colour", (_, r) => r.Color = Color.Red, q => q.Tint == Color.Red },
+        { "a flip", (_, r) => r.FlipX = true, q => q.FlipX },
+        { "the other flip", (_, r) => r.FlipY = true, q => q.FlipY },
+        { "its sprite", (_, r) => r.Sprite = Sprite.Generate("wide", 8, 4, (_, _) => Color.White, 4f), q => q.Size.X == 2 * q.Size.Y },
+        { "its material", (_, r) => r.SharedMaterial = new Material(Shader.Find("Sprites/Default")!), q => q.Material?.Shader.Name == "Sprites/Default" },
+        { "its parent moves", (_, r) => r.Transform.Parent!.Position = new Vector3(1, 0, 0), q => q.Center.X > 540 },
+        { "its parent turns", (_, r) => r.Transform.Parent!.LocalRotation = 90, q => q.Rotation == -90 },
+        { "the camera moves", (camera, _) => camera.Transform.Position = new Vector3(-1, 0, -10), q => q.Center.X > 540 },
+        { "the camera zooms", (camera, _) => camera.OrthographicSize = 2.5f, q => q.Size.X > 200 },
+    };
+
+    // A still sprite on screen is drawn again from what it drew before; every one of these must still show.
+    [Theory]
+    [MemberData(nameof(SpriteChanges))]
+    public void A_still_sprite_on_screen_shows_each_change_in_the_next_frame(string change, Action<Camera, SpriteRenderer> make, Func<QuadDraw, bool> shows)
+    {
+        var camera = MakeCamera(1080, 1920, 5f, new Vector3(0, 0, -10));
+        var parent = new SceneObject("parent");
+        var renderer = new SceneObject("sprite", parent.Transform).AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.White;
+        session.Step(2);
+        Assert.False(shows(Assert.Single(session.Backend.Draws.Quads)), change);
+
+        make(camera, renderer);
+        session.Step();
+
+        Assert.True(shows(Assert.Single(session.Backend.Draws.Quads)), change);
+    }
+
+    public static TheoryData<string, Action<WorldText>, Func<TextDraw, bool>> TextChanges => new()
+    {
+        { "its colour", t => t.Color = Color.Red, d => d.Color == Color.Red },
+        { "its alignment", t => t.Alignment = TextAlignment.Left, d => d.Position.X == 540 },
+        { "its text", t => t.Text = "22", d => d.Text == "22" },
+        { "its size", t => t.FontSize = 1f, d => d.Size == 192 },
+        { "its weight", t => t.Bold = true, d => d.Bold },
+        { "its object moves", t => t.Transform.Position = new Vector3(0, 1, 0), d => d.Position.Y < 900 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextChanges))]
+    public void A_still_text_on_screen_shows_each_change_in_the_next_frame(string change, Action<WorldText> make, Func<TextDraw, bool> shows)
+    {
+        MakeCamera(1080, 1920, 5f, new Vector3(0, 0, -10));
+        var text = new SceneObject("label").AddComponent<WorldText>();
+        text.Text = "1";
+        session.Step(2);
+        Assert.False(shows(Assert.Single(session.Backend.Draws.Texts)), change);
+
+        make(text);
+        session.Step();
+
+        Assert.True(shows(Assert.Single(session.Backend.Draws.Texts)), change);
+    }
 }

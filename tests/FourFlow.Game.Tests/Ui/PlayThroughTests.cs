@@ -9,7 +9,6 @@ using FourFlow.Game.Grid;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Node.Nodes;
-using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui;
 using FourFlow.Game.Ui.Deck;
 
@@ -83,7 +82,7 @@ public class PlayThroughTests
     }
 
     [Fact]
-    public void without_an_official_next_level_the_next_button_warns_and_returns_to_the_main_menu()
+    public void after_the_last_official_level_the_card_offers_only_the_way_back_and_says_why()
     {
         using var m = new MenuSession(prepare: m =>
         {
@@ -92,14 +91,26 @@ public class PlayThroughTests
         });
         OpenLevel(m, 0);
         Solve(m);
+        var card = MenuSession.Root(m.LevelComplete);
 
-        m.Click(m.LevelComplete, "NextLevelButton");
-        m.Session.Step();
+        Assert.True(card.Q<Button>("NextLevelButton")!.ClassListContains("hidden"));
+        Assert.Equal(LevelCompleteController.LastLevelText, card.Q<Label>("MessageText")!.Text);
+        m.Click(m.LevelComplete, "MenuButton");
 
-        Assert.Contains("下一关 (ID=2) 不存在", m.Warnings);
-        Assert.Equal(MainMenuScene.Name, SceneLoader.ActiveSceneName);
-        Assert.Equal(("MainMenu", UIType.MainMenu), (m.ShownScreens(), m.Ui.currentUIType));
-        Assert.False(LevelLoader.HasPendingLevel);
+        Assert.Equal(("LevelSelect", UIType.LevelSelect), (m.ShownScreens(), m.Ui.currentUIType));
+        Assert.Empty(m.Warnings);
+    }
+
+    [Fact]
+    public void a_level_with_a_next_one_shows_the_next_button_and_the_usual_text()
+    {
+        using var m = WithLevels(1, 2);
+        OpenLevel(m, 0);
+        Solve(m);
+        var card = MenuSession.Root(m.LevelComplete);
+
+        Assert.False(card.Q<Button>("NextLevelButton")!.ClassListContains("hidden"));
+        Assert.Equal(LevelCompleteController.WonText, card.Q<Label>("MessageText")!.Text);
     }
 
     [Fact]
@@ -116,7 +127,7 @@ public class PlayThroughTests
         Assert.Equal(LevelLoader.PlaySceneName, SceneLoader.ActiveSceneName);
         Assert.DoesNotContain(m.Lines, l => l.StartsWith("场景加载完成", StringComparison.Ordinal));
         Assert.Equal(["1 completed", "2 open"], m.LevelButtons().Select(b =>
-            b.Q<Engine.Ui.Document.Label>("LevelNumber")!.Text + (b.ClassListContains("level-button-completed") ? " completed" : b.EnabledSelf ? " open" : " locked")));
+            b.Q<Label>("LevelNumber")!.Text + (b.ClassListContains("level-button-completed") ? " completed" : b.EnabledSelf ? " open" : " locked")));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using FourFlow.Engine.Host;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Scenes;
@@ -89,6 +90,25 @@ public class PopupKeyTests
         p.Press(Key.Escape);
         Assert.True(p.Ui.IsScreenShown(UIType.LevelSelect));
         Assert.False(p.Ui.IsScreenShown(UIType.LevelComplete));
+    }
+
+    [Fact]
+    public void A_held_p_opens_the_pause_menu_once_however_long_the_system_repeats_it()
+    {
+        using var p = InLevelOne();
+        p.Session.HoldKey(Key.P);
+        p.Session.Step(2);
+        for (var i = 0; i < 5; i++)
+        {
+            p.Session.RepeatKey(Key.P);
+            p.Session.Step();
+        }
+
+        p.Session.ReleaseKey(Key.P);
+        p.Session.Step();
+
+        Assert.True(p.Ui.IsScreenShown(UIType.PauseMenu));
+        Assert.True(p.Game.isPaused);
     }
 
     [Fact]
