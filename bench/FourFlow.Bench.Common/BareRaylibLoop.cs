@@ -38,7 +38,11 @@ public sealed unsafe partial class BareRaylibLoop : IDisposable
     /// each frame is drawn into a window-sized target that is then copied to the window, as the engine's
     /// renderer does to keep the last frame for screenshots.
     /// </summary>
-    public double MillisecondsPerFrame(int warmup, int frames, Action<float> draw, bool offScreen = false) => FrameTimer.MillisecondsPerFrame(() =>
+    public double MillisecondsPerFrame(int warmup, int frames, Action<float> draw, bool offScreen = false) =>
+        FrameTimer.MillisecondsPerFrame(() => Frame(draw, offScreen), warmup, frames);
+
+    /// <summary>One frame of <paramref name="draw"/>, straight to the window or through an off-screen target.</summary>
+    public void Frame(Action<float> draw, bool offScreen = false)
     {
         time += Raylib.GetFrameTime();
         if (offScreen)
@@ -65,7 +69,7 @@ public sealed unsafe partial class BareRaylibLoop : IDisposable
         }
 
         Raylib.EndDrawing();
-    }, warmup, frames);
+    }
 
     /// <summary>The frame's draws in their order: its texts come after its quads, as on the board and in a document.</summary>
     public void Draw(RecordedFrame frame)

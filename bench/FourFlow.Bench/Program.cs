@@ -6,26 +6,32 @@ using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Rendering;
 
 // Frame cost of the engine with 5,000 sprites that each run a behaviour, headless and in a real window,
-// against a bare raylib loop drawing the same quads in the same window. Run it in Release.
-const int warmup = 60;
-var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
+// against a bare raylib loop drawing the same quads in the same window. Run it in Release; a number sets the
+// timed frames, --short runs a few. Both runs log as the game does (the executable's sinks).
+var options = BenchOptions.Parse(args);
+var warmup = options.Count(60, 5);
+var frames = options.Parts.Count > 0 && int.TryParse(options.Parts[0], out var n) && n > 0 ? n : options.Count(600, 20);
 
 Console.WriteLine($"{SwarmScene.Count} sprites with a behaviour each, {frames} frames after {warmup} of warm-up");
 
 using (var session = new HeadlessSession())
+using (new PlayerLog(session))
 {
     SwarmScene.Build();
     Console.WriteLine($"headless engine      {FrameTimer.MillisecondsPerFrame(session.Host.RunFrame, warmup, frames):0.000} ms/frame");
+    Console.WriteLine($"headless allocations {AllocationMeter.BytesPerFrame(session.Host.RunFrame, frames):0.0} bytes/frame (goal 0)");
 }
 
 using var backend = BenchWindow.Open();
 if (backend is null) return 1;
 
 double engine;
+using (new PlayerLog())
 using (var host = new GameHost(backend))
 {
     SwarmScene.Build();
     engine = FrameTimer.MillisecondsPerFrame(host.RunFrame, warmup, frames);
+    Console.WriteLine($"window allocations   {AllocationMeter.BytesPerFrame(host.RunFrame, frames):0.0} bytes/frame (goal 0)");
 }
 
 double bare;

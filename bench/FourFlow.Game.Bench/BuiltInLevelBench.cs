@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using FourFlow.Bench.Common;
 using FourFlow.Engine.Host;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Scenes;
@@ -10,7 +11,6 @@ using FourFlow.Game.Grid;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Scenes;
-using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Bench;
 
@@ -22,12 +22,12 @@ namespace FourFlow.Game.Bench;
 public static class BuiltInLevelBench
 {
     private const string StartScene = "BenchStart";
-    private const int LoadRepeats = 5;
     private const int BigLevelId = 1000;
     private const double MaxPlaySeconds = 60;
 
-    public static void Run()
+    public static void Run(BenchOptions options)
     {
+        var loadRepeats = options.Count(5, 1);
         using var paths = new TemporaryAppPaths();
         var packaged = Path.Combine(AppContext.BaseDirectory, "PackagedData", "Levels");
         foreach (var file in Directory.GetFiles(packaged)) paths.AddPackagedFile(Path.Combine("Levels", Path.GetFileName(file)), File.ReadAllText(file));
@@ -47,10 +47,9 @@ public static class BuiltInLevelBench
         {
             var id = int.Parse(Path.GetFileNameWithoutExtension(fileName)["Level_".Length..], CultureInfo.InvariantCulture);
             Open(session, id);
-            var loadMs = MedianLoadMs(session, id);
-            // Level 1's popup keeps taps off the board; a player closes it before moving anything.
-            SceneObject.FindFirst<TutorialPopup>()?.Hide();
+            var loadMs = MedianLoadMs(session, id, loadRepeats);
             var driver = new TapDriver(session);
+            driver.CloseTutorialIfShown();
             foreach (var (from, to) in moves) driver.Move(from, to);
 
             var start = Time.TimeSinceStart;
@@ -69,7 +68,7 @@ public static class BuiltInLevelBench
             $"all levels: {simTotal:0.0} s simulated in {wallTotal:0.000} s, {simTotal / wallTotal:0}x real time (goal 500x)"));
         Open(session, BigLevelId);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"50x50 level with {GridSystem.Instance!.GetAllNodes().Count} nodes: load {MedianLoadMs(session, BigLevelId):0.00} ms (goal under 20 ms)"));
+            $"50x50 level with {GridSystem.Instance!.GetAllNodes().Count} nodes: load {MedianLoadMs(session, BigLevelId, loadRepeats):0.00} ms (goal under 20 ms)"));
     }
 
     private static void Open(HeadlessSession session, int id)
@@ -82,10 +81,10 @@ public static class BuiltInLevelBench
     }
 
     // Each load replaces the board the last one built; the old objects go at the end of the frame.
-    private static double MedianLoadMs(HeadlessSession session, int id)
+    private static double MedianLoadMs(HeadlessSession session, int id, int repeats)
     {
         var times = new List<double>();
-        for (var i = 0; i < LoadRepeats; i++)
+        for (var i = 0; i < repeats; i++)
         {
             var watch = Stopwatch.StartNew();
             LevelManager.Instance!.LoadLevelById(id);

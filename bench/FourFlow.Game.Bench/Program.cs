@@ -9,29 +9,31 @@ namespace FourFlow.Game.Bench;
 /// headless and then in the window next to a bare raylib loop (<see cref="WindowBoardBench"/>); then every
 /// built-in level from load to win (<see cref="BuiltInLevelBench"/>). Run in Release:
 /// dotnet run -c Release --project bench/FourFlow.Game.Bench, all parts, or only those named: "board"
-/// (headless frames), "window" (needs a screen or xvfb-run), "levels".
+/// (headless frames), "window" (needs a screen or xvfb-run), "levels"; --short for a few frames of each.
 /// </summary>
 public static class Program
 {
-    private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 1000;
-
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
-        bool Runs(string part) => args.Length == 0 || args.Contains(part);
-        if (Runs("board")) MeasureFrames();
-        if (Runs("window")) WindowBoardBench.Run();
-        if (Runs("levels")) BuiltInLevelBench.Run();
+        var options = BenchOptions.Parse(args);
+        if (options.Runs("board")) MeasureFrames(options);
+        if (options.Runs("window") && !WindowBoardBench.Run(options)) return 1;
+        if (options.Runs("levels")) BuiltInLevelBench.Run(options);
+        if (options.Runs("biglevel")) BigLevelCodeBench.Run(options);
+        if (options.Runs("alloc")) SteadyAllocationBench.Run(options);
+        return 0;
     }
 
-    private static void MeasureFrames()
+    private static void MeasureFrames(BenchOptions options)
     {
-        Console.WriteLine("blocks  ms/frame  (50x50 board, 2,500 tiles with overlays, headless, 1/64 s frames)");
+        var warmUp = options.Count(120, 5);
+        var measured = options.Count(1000, 20);
+        Console.WriteLine($"blocks  ms/frame  (50x50 board, 2,500 tiles with overlays, headless, 1/64 s frames, {measured} frames)");
         foreach (var count in new[] { 0, 100, 250, 500, 750, 1000 })
         {
             using var session = new HeadlessSession();
             var scene = new BoardBenchScene(session.Host, count);
-            var ms = FrameTimer.MillisecondsPerFrame(scene.Frame, WarmUpFrames, MeasuredFrames);
+            var ms = FrameTimer.MillisecondsPerFrame(scene.Frame, warmUp, measured);
             scene.CheckBlocks();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{count,6}  {ms,8:0.000}"));
         }

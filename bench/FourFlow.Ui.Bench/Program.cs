@@ -5,10 +5,12 @@ using FourFlow.Engine.Host;
 using FourFlow.Ui.Bench;
 
 // Whole frames of a document with 200 buttons in a wrapping scroll view, headless and in the real window.
-// Run in Release: dotnet run -c Release --project bench/FourFlow.Ui.Bench (the window needs a screen or xvfb-run).
-const int HeadlessFrames = 2000;
-const int WindowFrames = 600;
-const int WarmUpFrames = 200;
+// Run in Release: dotnet run -c Release --project bench/FourFlow.Ui.Bench (the window needs a screen or xvfb-run);
+// --short runs a few frames of each case.
+var options = BenchOptions.Parse(args);
+var headlessFrames = options.Count(2000, 20);
+var windowFrames = options.Count(600, 20);
+var warmUpFrames = options.Count(200, 5);
 const string Hover = "hover moves every frame (restyle + relayout)";
 
 var headless = new Dictionary<string, double>();
@@ -25,7 +27,7 @@ using (var session = new HeadlessSession())
         foreach (var (name, change) in cases)
         {
             var layouts = document.Document.Panel.LayoutCount;
-            headless[name] = Measure(session.Host, change, HeadlessFrames);
+            headless[name] = Measure(session.Host, change, headlessFrames);
             Console.WriteLine(FormattableString.Invariant(
                 $"{name,-46} {headless[name],8:0.000} ms/frame  layouts {document.Document.Panel.LayoutCount - layouts,5}  quads {session.Backend.Draws.Quads.Count}  texts {session.Backend.Draws.Texts.Count}"));
         }
@@ -43,7 +45,7 @@ using (var host = new GameHost(backend))
     for (var i = 0; i < 10; i++) host.RunFrame();
     for (var pass = 1; pass <= 2; pass++)
     {
-        foreach (var (name, change) in Cases(document)) inWindow[name] = Measure(host, change, WindowFrames);
+        foreach (var (name, change) in Cases(document)) inWindow[name] = Measure(host, change, windowFrames);
     }
 
     frame = backend.Recorder.Record(host.RunFrame);
@@ -53,10 +55,10 @@ using (var host = new GameHost(backend))
 double bare;
 using (var loop = new BareRaylibLoop())
 {
-    bare = loop.MillisecondsPerFrame(WarmUpFrames, WindowFrames, _ => loop.Draw(frame), offScreen: true);
+    bare = loop.MillisecondsPerFrame(warmUpFrames, windowFrames, _ => loop.Draw(frame), offScreen: true);
 }
 
-Console.WriteLine($"in the window ({window.ScreenWidth}x{window.ScreenHeight}), {WindowFrames} frames, {frame.Quads.Length} quads and {frame.Texts.Length} texts a frame; hover needs scripted input, so headless only");
+Console.WriteLine($"in the window ({window.ScreenWidth}x{window.ScreenHeight}), {windowFrames} frames, {frame.Quads.Length} quads and {frame.Texts.Length} texts a frame; hover needs scripted input, so headless only");
 Console.WriteLine(FormattableString.Invariant($"bare raylib replaying a frame's draws off screen, as the engine draws: {bare:0.000} ms/frame"));
 Console.WriteLine($"{"case",-46} headless ms  window ms  (goal headless < 0.5 ms)");
 foreach (var (name, ms) in headless)
@@ -89,8 +91,8 @@ static Action HoverChange(HeadlessSession session, ButtonDocument document)
     };
 }
 
-static double Measure(GameHost host, Action change, int frames) => FrameTimer.MillisecondsPerFrame(() =>
+double Measure(GameHost host, Action change, int frames) => FrameTimer.MillisecondsPerFrame(() =>
 {
     change();
     host.RunFrame();
-}, WarmUpFrames, frames);
+}, warmUpFrames, frames);

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using FourFlow.Engine.Audio;
 using FourFlow.Engine.Logging;
+using FourFlow.Engine.RaylibBackend.Platform;
 using Raylib_cs;
 
 namespace FourFlow.Engine.RaylibBackend;
@@ -18,7 +19,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public RaylibAudioDevice()
     {
+        AlsaErrors.Silence();
+        // The warning below says it once; raylib's own line would repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) Log.Warning("No audio device could be opened; the game runs without sound.");
     }

@@ -35,27 +35,34 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>
-    /// Opens the window; null (after one log line) when no window or OpenGL 3.3 context can be had.
-    /// A <paramref name="targetFps"/> of 0 runs frames as fast as the machine goes. With
-    /// <paramref name="keepLastFrame"/> frames go through an off-screen image so the last one can be saved
-    /// as a screenshot; without it they draw straight to the window, which is cheaper.
+    /// Opens the window; null (after one log line: what is missing, then <paramref name="noWindowAdvice"/>)
+    /// when no window or OpenGL 3.3 context can be had. A <paramref name="targetFps"/> of 0 runs frames as
+    /// fast as the machine goes. With <paramref name="keepLastFrame"/> frames go through an off-screen image
+    /// so the last one can be saved as a screenshot; without it they draw straight to the window, which is cheaper.
     /// </summary>
-    public static RaylibBackend? Open(int width = DefaultWidth, int height = DefaultHeight, int targetFps = 60, string title = "FourFlow", bool keepLastFrame = false)
+    public static RaylibBackend? Open(int width = DefaultWidth, int height = DefaultHeight, int targetFps = 60, string title = "FourFlow",
+        bool keepLastFrame = false, string noWindowAdvice = "On a machine without a screen, run it under xvfb-run.")
     {
         try
         {
+            if (DisplayCheck.Missing() is { } missing)
+            {
+                Log.Error($"Cannot open the game window: {missing}. {noWindowAdvice}");
+                return null;
+            }
+
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, title);
             if (!Raylib.IsWindowReady())
             {
-                Log.Error("Could not open the game window: no display or no OpenGL 3.3 driver. On a machine without a screen, run it under xvfb-run.");
+                Log.Error($"Cannot open the game window: no OpenGL 3.3 driver. {noWindowAdvice}");
                 return null;
             }
         }
         catch (DllNotFoundException e)
         {
-            Log.Error($"Could not load raylib's native library ({e.Message}); the game window cannot open.");
+            Log.Error($"Cannot open the game window: raylib's native library did not load ({e.Message}). {noWindowAdvice}");
             return null;
         }
 

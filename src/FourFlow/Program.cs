@@ -2,7 +2,7 @@ using FourFlow.Engine.Host;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.RaylibBackend;
 using FourFlow.Engine.RaylibBackend.Rendering;
-using FourFlow.Engine.Scenes;
+using FourFlow.Engine.Storage;
 using FourFlow.Game.Level;
 using FourFlow.Game.Scenes;
 
@@ -10,21 +10,26 @@ namespace FourFlow;
 
 public static class Program
 {
+    private const string NoWindowAdvice = "Run it on a desktop or under xvfb-run, or with --headless to run the game without a window.";
+
     public static int Main(string[] args)
     {
-        var options = ProgramOptions.Parse(args);
+        SceneList.RegisterAll();
+        return ProgramOptions.Invoke(args, Run);
+    }
+
+    private static int Run(ProgramOptions options)
+    {
+        using var log = GameLog.Start(AppPaths.DataDirectory, options.Verbose);
         if (options.CheckPng is { } png) return CheckPng(png);
 
-        SceneList.RegisterAll();
-        using var backend = options.Headless ? new HeadlessBackend() : (IBackend?)RaylibBackend.Open(keepLastFrame: options.Screenshot is not null);
+        using var backend = options.Headless
+            ? new HeadlessBackend()
+            : (IBackend?)RaylibBackend.Open(keepLastFrame: options.Screenshot is not null, noWindowAdvice: NoWindowAdvice);
         if (backend is null) return 1;
         using var host = new GameHost(backend);
-        if (!SceneLoader.Exists(options.Scene))
-        {
-            Log.Error($"There is no scene \"{options.Scene}\"; starting \"MainMenu\".");
-            options = options with { Scene = "MainMenu" };
-        }
-
+        // The play scene shows a level; started on its own it opens the first one, as the level select would.
+        if (options.Scene == LevelLoader.PlaySceneName && options.Level is null) options = options with { Level = 1 };
         if (options.Level is { } level) OpenLevel(host, level);
         else host.Start(options.Scene);
         host.Run(options.Frames);

@@ -1,10 +1,9 @@
-using System.Numerics;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.RaylibBackend.Input;
 
 namespace FourFlow.Engine.Raylib.Tests;
 
-/// <summary>Keys reach the game one to one; fingers get their phases from frame to frame.</summary>
+/// <summary>Keys reach the game one to one.</summary>
 public class InputMappingTests
 {
     [Fact]
@@ -25,34 +24,5 @@ public class InputMappingTests
     public void ranges_line_up(Key key, Raylib_cs.KeyboardKey expected)
     {
         Assert.Equal(expected, KeyMap.All.Single(p => p.Key == key).Raylib);
-    }
-
-    [Fact]
-    public void a_finger_begins_moves_rests_and_ends()
-    {
-        var tracker = new TouchTracker();
-        var state = new InputState();
-        var phases = new List<TouchPhase>();
-        Vector2[][] frames = [[new(5, 5)], [new(9, 5)], [new(9, 5)], []];
-        foreach (var frame in frames)
-        {
-            state.BeginFrame();
-            tracker.Update(frame.Select(p => (7, p)).ToList(), state);
-            phases.Add(state.Touches.Single().Phase);
-        }
-
-        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended], phases);
-        Assert.Equal(new Vector2(9, 5), state.Touches.Single().Position);
-        state.BeginFrame();
-        Assert.Empty(state.Touches);
-        Assert.True(tracker.EverTouched);
-    }
-
-    [Fact]
-    public void no_finger_means_no_touchscreen()
-    {
-        var tracker = new TouchTracker();
-        tracker.Update([], new InputState());
-        Assert.False(tracker.EverTouched);
     }
 }

@@ -1,34 +1,28 @@
 using System.Numerics;
-using FourFlow.Engine.Input;
 
 namespace FourFlow.Engine.RaylibBackend.Input;
 
-/// <summary>Turns the fingers a device reports each frame into touch phases: began, moved, stationary, ended.</summary>
+/// <summary>Turns the fingers a device lists each frame into events: a new finger goes down, a moved one moves, a missing one lifts.</summary>
 public sealed class TouchTracker
 {
     private readonly Dictionary<int, Vector2> previous = [];
+    private readonly HashSet<int> seen = [];
 
-    /// <summary>True once any finger was seen: the window is on a touchscreen.</summary>
-    public bool EverTouched { get; private set; }
-
-    /// <summary>Records this frame's fingers (positions already bottom-left origin) into the state.</summary>
-    public void Update(IReadOnlyList<(int Id, Vector2 Position)> fingers, InputState state)
+    /// <summary>Adds the events between the last frame's fingers and these (window pixels, origin top-left).</summary>
+    public void Update(IReadOnlyList<(int Id, Vector2 Position)> fingers, List<PointerEvent> events)
     {
-        var seen = new HashSet<int>();
+        seen.Clear();
         foreach (var (id, position) in fingers)
         {
             if (!seen.Add(id)) continue;
-            var phase = !previous.TryGetValue(id, out var before) ? TouchPhase.Began
-                : before != position ? TouchPhase.Moved
-                : TouchPhase.Stationary;
-            state.SetTouch(id, position, phase);
+            if (!previous.TryGetValue(id, out var before)) events.Add(new PointerEvent(PointerEventKind.TouchDown, id, position));
+            else if (before != position) events.Add(new PointerEvent(PointerEventKind.TouchMove, id, position));
             previous[id] = position;
-            EverTouched = true;
         }
 
-        foreach (var id in previous.Keys.Where(id => !seen.Contains(id)).ToList())
+        foreach (var (id, position) in previous.Where(p => !seen.Contains(p.Key)).ToList())
         {
-            state.SetTouch(id, previous[id], TouchPhase.Ended);
+            events.Add(new PointerEvent(PointerEventKind.TouchUp, id, position));
             previous.Remove(id);
         }
     }

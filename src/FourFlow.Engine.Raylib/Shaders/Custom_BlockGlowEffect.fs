@@ -1,8 +1,9 @@
 #version 330
 
-// Number block glow: the sprite tinted toward the base colour, with a pulsing inner glow that
-// hugs the inside of the rim. The rim is found from the sprite's own alpha, so it works on any
-// atlas page as long as the sprite keeps a transparent margin.
+// Number block glow: the sprite in its renderer's colour (the block's number colour), its rim
+// washed toward the base colour, with a pulsing inner glow that hugs the inside of the rim. The rim
+// is found from the sprite's own alpha, so it works on any atlas page as long as the sprite keeps a
+// transparent margin.
 
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -43,10 +44,9 @@ void main()
     rim = smoothstep(0.0, 0.6, rim);
 
     float pulse = 1.0 + _PulseAmount * sin(_Time * _PulseSpeed * 3.14159265);
-    vec3 body = mix(tinted.rgb, _Color.rgb, clamp(_Color.a, 0.0, 1.0));
+    // The heart keeps the renderer's colour untouched, so the number reads by its colour.
+    vec3 body = mix(tinted.rgb, _Color.rgb, clamp(_Color.a, 0.0, 1.0) * rim);
     vec3 glow = _InnerGlowColor.rgb * _InnerGlowColor.a * _GlowIntensity * rim * pulse;
-    // A faint overall lift keeps the block bright at its heart too.
-    glow += _InnerGlowColor.rgb * 0.08 * _GlowIntensity * pulse;
 
     finalColor = vec4(min(body + glow, vec3(1.0)), tinted.a);
 }

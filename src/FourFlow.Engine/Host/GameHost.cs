@@ -21,6 +21,9 @@ public sealed class GameHost : IDisposable
     private readonly SceneDirector director;
     private readonly InputState input = new();
 
+    // The stages as a pass began, so a stage may add or remove stages; one list reused, not an array a pass.
+    private readonly List<IFrameStage> frameStages = [];
+
     public GameHost(IBackend backend)
     {
         if (Current is not null) throw new InvalidOperationException("Another GameHost is running; dispose it first.");
@@ -65,16 +68,16 @@ public sealed class GameHost : IDisposable
         Screen.Update(Backend.ScreenWidth, Backend.ScreenHeight, Backend.ScreenDpi);
         input.BeginFrame();
         Backend.PollInput(input);
-        foreach (var stage in Stages.ToArray()) stage.Dispatch();
+        foreach (var stage in SnapshotStages()) stage.Dispatch();
         world.RunFirstFrame();
         world.RunFrame();
         world.Routines.RunFrame();
         Backend.Audio.Update();
         var renderer = Backend.Renderer;
         WorldRenderer.Render(renderer);
-        foreach (var stage in Stages.ToArray()) stage.Draw(renderer);
+        foreach (var stage in SnapshotStages()) stage.Draw(renderer);
         world.RunGui();
-        foreach (var stage in Stages.ToArray()) stage.AfterGui(renderer);
+        foreach (var stage in SnapshotStages()) stage.AfterGui(renderer);
         renderer.EndFrame();
         world.FlushDestroyed();
         director.ProcessPending();
@@ -90,6 +93,13 @@ public sealed class GameHost : IDisposable
             RunFrame();
             frames++;
         }
+    }
+
+    private List<IFrameStage> SnapshotStages()
+    {
+        frameStages.Clear();
+        frameStages.AddRange(Stages);
+        return frameStages;
     }
 
     public void Dispose()

@@ -28,6 +28,22 @@ public static class HeadlessInput
         session.Backend.OnLaterFrame(1, state => SetMouse(state, point, button, false));
     }
 
+    /// <summary>A click shorter than a frame: pressed and released within the next frame, as an instant click or a touchpad's tap arrives.</summary>
+    public static void TapWithinFrame(this HeadlessSession session, Vector2 point, int button = 0) =>
+        session.Backend.OnNextFrame(state =>
+        {
+            SetMouse(state, point, button, true);
+            SetMouse(state, point, button, false);
+        });
+
+    /// <summary>A finger tap shorter than a frame: down and lifted within the next frame.</summary>
+    public static void TouchTapWithinFrame(this HeadlessSession session, Vector2 point, int touchId = 0) =>
+        session.Backend.OnNextFrame(state =>
+        {
+            BeginTouch(state, point, touchId);
+            state.SetTouch(touchId, point, TouchPhase.Ended);
+        });
+
     /// <summary>A finger goes down; the touchscreen becomes present.</summary>
     public static void TouchBegin(this HeadlessSession session, Vector2 point, int touchId = 0) =>
         session.Backend.OnNextFrame(state => BeginTouch(state, point, touchId));
@@ -58,6 +74,10 @@ public static class HeadlessInput
 
     public static void ReleaseKey(this HeadlessSession session, Key key) =>
         session.Backend.OnNextFrame(state => state.SetKey(key, false));
+
+    /// <summary>The system's typing repeat of a held key fires at the next frame.</summary>
+    public static void RepeatKey(this HeadlessSession session, Key key) =>
+        session.Backend.OnNextFrame(state => state.RepeatKey(key));
 
     /// <summary>Text typed at the next frame, one character per code point (Chinese included).</summary>
     public static void TypeText(this HeadlessSession session, string text) =>

@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private readonly HashSet<Key> repeated = [];
     private readonly bool[] buttonsHeld = new bool[3];
     private readonly bool[] buttonsPressed = new bool[3];
     private readonly bool[] buttonsReleased = new bool[3];
@@ -37,6 +38,9 @@ public sealed class InputState
     public bool WasPressed(Key key) => pressed.Contains(key);
     public bool WasReleased(Key key) => released.Contains(key);
 
+    /// <summary>Whether a held key's typing repeat fired this frame. Not a press: only text editing reads it, so holding P never toggles pause.</summary>
+    public bool WasRepeated(Key key) => repeated.Contains(key);
+
     /// <summary>Mouse buttons: 0 left, 1 right, 2 middle.</summary>
     public bool IsButtonHeld(int button) => InRange(button) && buttonsHeld[button];
     public bool WasButtonPressed(int button) => InRange(button) && buttonsPressed[button];
@@ -47,6 +51,7 @@ public sealed class InputState
     {
         pressed.Clear();
         released.Clear();
+        repeated.Clear();
         Array.Clear(buttonsPressed);
         Array.Clear(buttonsReleased);
         WheelDelta = 0;
@@ -54,13 +59,19 @@ public sealed class InputState
         Ui.Clear();
         // Ended fingers leave; the others stand still until told otherwise.
         Touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
-        for (var i = 0; i < Touches.Count; i++) Touches[i] = Touches[i] with { Phase = TouchPhase.Stationary };
+        for (var i = 0; i < Touches.Count; i++) Touches[i] = new TouchPoint(Touches[i].Id, Touches[i].Position, TouchPhase.Stationary);
     }
 
     public void SetKey(Key key, bool down)
     {
         if (down && held.Add(key)) pressed.Add(key);
         else if (!down && held.Remove(key)) released.Add(key);
+    }
+
+    /// <summary>The system's key repeat fired for a key that is held; ignored for one that is not.</summary>
+    public void RepeatKey(Key key)
+    {
+        if (held.Contains(key)) repeated.Add(key);
     }
 
     public void SetButton(int button, bool down)
@@ -71,11 +82,25 @@ public sealed class InputState
         else buttonsReleased[button] = true;
     }
 
-    /// <summary>Sets a finger's state this frame, adding it when new.</summary>
+    /// <summary>
+    /// Sets a finger's state this frame, adding it when new. Several calls in one frame merge as events
+    /// do: a finger that went down this frame still reads as begun after it moved, and one that also
+    /// lifted keeps its press (<see cref="TouchPoint.BeganThisFrame"/>) beside its release.
+    /// </summary>
     public void SetTouch(int id, Vector2 position, TouchPhase phase)
     {
         var index = Touches.FindIndex(t => t.Id == id);
         var touch = new TouchPoint(id, position, phase);
+        if (index >= 0 && Touches[index].BeganThisFrame)
+        {
+            touch = phase switch
+            {
+                TouchPhase.Moved or TouchPhase.Stationary => touch with { Phase = TouchPhase.Began },
+                TouchPhase.Ended or TouchPhase.Canceled => touch with { LiftedInItsFirstFrame = true },
+                _ => touch,
+            };
+        }
+
         if (index >= 0) Touches[index] = touch;
         else Touches.Add(touch);
     }

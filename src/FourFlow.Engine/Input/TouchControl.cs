@@ -12,6 +12,6 @@ public readonly record struct TouchControl(ButtonControl Press, TouchPhase Phase
     {
         var down = touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
         var up = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-        return new TouchControl(new ButtonControl(down, touch.Phase == TouchPhase.Began, up), touch.Phase, touch.Position, touch.Id);
+        return new TouchControl(new ButtonControl(down, touch.BeganThisFrame, up), touch.Phase, touch.Position, touch.Id);
     }
 }

@@ -13,7 +13,13 @@ public abstract class Component : EngineObject
     internal bool isEnabledNow;
     internal bool firstFrameDone;
     internal bool firstFrameQueued;
+    internal bool hasStartedRoutines;
+    internal bool hasFrameHook;
+    internal bool hasGuiHook;
     internal long order;
+
+    // Counts the times all of its routines were stopped: a parked routine of an earlier count reads as stopped.
+    internal int routineStops;
 
     /// <summary>The object this component sits on; set before creation runs.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;

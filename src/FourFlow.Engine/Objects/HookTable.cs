@@ -1,22 +1,20 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace FourFlow.Engine.Objects;
 
-/// <summary>Remembers per type whether a component overrides the per-frame or GUI hook, so idle ones cost nothing each frame.</summary>
-internal static class HookTable
+/// <summary>
+/// Whether a component type overrides the per-frame or GUI hook, worked out once per type, so idle ones cost
+/// nothing each frame and making one costs no lookup.
+/// </summary>
+internal static class HookTable<T> where T : Component
 {
-    private static readonly ConcurrentDictionary<Type, (bool Frame, bool Gui)> cache = new();
+    public static readonly bool Frame = Overrides(nameof(Component.OnFrame));
 
-    public static bool HasFrame(Component c) => Get(c.GetType()).Frame;
+    public static readonly bool Gui = Overrides(nameof(Component.OnGui));
 
-    public static bool HasGui(Component c) => Get(c.GetType()).Gui;
-
-    private static (bool Frame, bool Gui) Get(Type type) => cache.GetOrAdd(type, t => (Overrides(t, nameof(Component.OnFrame)), Overrides(t, nameof(Component.OnGui))));
-
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(string name)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        var method = typeof(T).GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

@@ -53,7 +53,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Adds a component; on a live object its creation hook runs before this returns.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        var component = new T { SceneObject = this };
+        var component = new T { SceneObject = this, hasFrameHook = HookTable<T>.Frame, hasGuiHook = HookTable<T>.Gui };
         components.Add(component);
         if (!isDormant) World.Current.Awaken(component);
         return component;

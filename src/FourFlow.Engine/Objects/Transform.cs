@@ -1,14 +1,32 @@
 using System.Numerics;
+using FourFlow.Engine.Rendering;
 
 namespace FourFlow.Engine.Objects;
 
 /// <summary>Placement of a scene object: local position, rotation about the view axis and scale, under a parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = [];
+    private static readonly List<Transform> NoChildren = [];
+
+    // Made with the first child: most objects of a big board (tiles, overlays, labels) have none.
+    private List<Transform>? children;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
+
+    // The world placement as last computed; stale while dirty. A dirty transform's descendants are dirty too,
+    // so marking stops at the first child that already is.
+    private WorldPlacement placement;
+    private bool placementDirty = true;
+
+    // Children destroyed with their subtree stay listed until the list is next read, so tearing down a board of
+    // tens of thousands of tiles is one pass over its children, not one search each.
+    private bool hasDetachedChildren;
+
+    // The enabled renderables on this object: they cull by where it was, so they must look again once it moved.
+    // Most objects have at most one, which needs no list.
+    private Renderable? renderable;
+    private List<Renderable>? moreRenderables;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -16,58 +34,80 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => LiveChildren.Count;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => LiveChildren[index];
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => LiveChildren;
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkPlacementDirty();
+        }
     }
 
     /// <summary>Local rotation in degrees about the view axis; positive turns counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            MarkPlacementDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkPlacementDirty();
+        }
     }
 
     public Vector3 Position
     {
         get => Placement.Position;
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees, counter-clockwise.</summary>
     public float Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        get => Placement.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale, the product of the scales up the chain.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale => Placement.Scale;
 
     /// <summary>
-    /// World position, rotation and scale in one walk up the chain, for the renderers that need all three every
-    /// frame; the same arithmetic as <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/>.
+    /// World position, rotation and scale together, worked out again only after this transform or one above it
+    /// changed, so the thousands of still tiles a frame draws cost a read each.
     /// </summary>
     internal WorldPlacement Placement
     {
         get
         {
-            if (Parent is null) return new WorldPlacement(localPosition, localRotation, localScale);
-            var parent = Parent.Placement;
-            return new WorldPlacement(parent.TransformPoint(localPosition), parent.Rotation + localRotation, parent.Scale * localScale);
+            if (!placementDirty) return placement;
+            if (Parent is null)
+            {
+                placement = new WorldPlacement(localPosition, localRotation, localScale);
+            }
+            else
+            {
+                var parent = Parent.Placement;
+                placement = new WorldPlacement(parent.TransformPoint(localPosition), parent.Rotation + localRotation, parent.Scale * localScale);
+            }
+
+            placementDirty = false;
+            return placement;
         }
     }
 
@@ -96,27 +136,91 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.Adopt(this);
+        MarkPlacementDirty();
         if (keepWorldPlacement)
         {
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
     /// <summary>The direct child with this object name, or null.</summary>
-    public Transform? FindChild(string name) => children.FirstOrDefault(c => c.SceneObject.Name == name);
+    public Transform? FindChild(string name) => LiveChildren.FirstOrDefault(c => c.SceneObject.Name == name);
 
+    /// <summary>Takes a destroyed subtree out of its parent; the parent's list lets go of it when next read.</summary>
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        if (Parent is null) return;
+        Parent.hasDetachedChildren = true;
         Parent = null;
+        MarkPlacementDirty();
+    }
+
+    // For reading only: children join through Adopt.
+    private List<Transform> LiveChildren
+    {
+        get
+        {
+            if (children is null) return NoChildren;
+            DropDetachedChildren();
+            return children;
+        }
+    }
+
+    private void Adopt(Transform child)
+    {
+        // Children it only still lists go first, so that none is listed twice.
+        children ??= [];
+        DropDetachedChildren();
+        children.Add(child);
+    }
+
+    private void DropDetachedChildren()
+    {
+        if (!hasDetachedChildren) return;
+        children!.RemoveAll(c => c.Parent != this);
+        hasDetachedChildren = false;
+    }
+
+    internal void AddRenderable(Renderable added)
+    {
+        if (renderable is null) renderable = added;
+        else (moreRenderables ??= []).Add(added);
+    }
+
+    internal void RemoveRenderable(Renderable removed)
+    {
+        if (renderable != removed)
+        {
+            moreRenderables?.Remove(removed);
+            return;
+        }
+
+        renderable = null;
+        if (moreRenderables is not { Count: > 0 }) return;
+        renderable = moreRenderables[^1];
+        moreRenderables.RemoveAt(moreRenderables.Count - 1);
+    }
+
+    private void MarkPlacementDirty()
+    {
+        if (placementDirty) return;
+        placementDirty = true;
+        if (renderable is not null) WorldRenderer.Forget(renderable);
+        if (moreRenderables is not null)
+        {
+            foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+        }
+
+        if (children is null) return;
+        foreach (var child in children) child.MarkPlacementDirty();
     }
 
     internal static Vector2 Rotate(Vector2 v, float degrees)

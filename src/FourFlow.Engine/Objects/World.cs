@@ -12,8 +12,13 @@ internal sealed class World
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> frameComponents = [];
     private readonly List<Component> guiComponents = [];
-    private readonly List<Component> firstFrameQueue = [];
-    private readonly List<EngineObject> destroyQueue = [];
+    private List<Component> firstFrameQueue = [];
+    private List<Component> firstFrameBatch = [];
+    private List<EngineObject> destroyQueue = [];
+    private List<EngineObject> destroyBatch = [];
+
+    // Lists for walking a subtree, reused: hooks that run during a walk may start another.
+    private readonly Stack<List<SceneObject>> spareTrees = new();
     private long nextOrder;
     private int dormantDepth;
     private bool needsCompaction;
@@ -23,6 +28,9 @@ internal sealed class World
     public static bool HasCurrent => current is not null;
 
     public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>Whether any component has a GUI hook: without one a GUI pass would stay empty.</summary>
+    public bool HasGuiComponents => guiComponents.Count > 0;
 
     /// <summary>Roots of the live hierarchy, in creation order.</summary>
     public IEnumerable<SceneObject> Roots => objects.Where(o => !o.isDestroyed && o.Transform.Parent is null);
@@ -104,18 +112,25 @@ internal sealed class World
     /// <summary>Wakes a dormant subtree: registers it, runs creation and enable hooks in hierarchy order.</summary>
     public void AwakenTree(SceneObject root)
     {
-        var all = new List<SceneObject>();
-        Collect(root, all);
-        foreach (var obj in all)
+        var all = CollectTree(root);
+        try
         {
-            obj.isDormant = false;
-            obj.order = nextOrder++;
-            objects.Add(obj);
-        }
+            foreach (var obj in all)
+            {
+                obj.isDormant = false;
+                obj.order = nextOrder++;
+                objects.Add(obj);
+            }
 
-        foreach (var obj in all)
+            foreach (var obj in all)
+            {
+                using var components = new ListSnapshot<Component>(obj.Components);
+                foreach (var component in components.Items) Awaken(component);
+            }
+        }
+        finally
         {
-            foreach (var component in obj.Components.ToArray()) Awaken(component);
+            ReturnTree(all);
         }
     }
 
@@ -124,8 +139,8 @@ internal sealed class World
         if (component.created) return;
         component.created = true;
         component.order = nextOrder++;
-        if (HookTable.HasFrame(component)) frameComponents.Add(component);
-        if (HookTable.HasGui(component)) guiComponents.Add(component);
+        if (component.hasFrameHook) frameComponents.Add(component);
+        if (component.hasGuiHook) guiComponents.Add(component);
         Call(component, static c => c.OnCreate());
         RefreshEnabled(component);
     }
@@ -154,15 +169,22 @@ internal sealed class World
 
     public void RefreshSubtree(SceneObject root)
     {
-        foreach (var component in root.Components.ToArray()) RefreshEnabled(component);
-        foreach (var child in root.Transform.Children.ToArray()) RefreshSubtree(child.SceneObject);
+        // Copies, as hooks may add components or children; rented, as blocks go on and off the board all the time.
+        using (var components = new ListSnapshot<Component>(root.Components))
+        {
+            foreach (var component in components.Items) RefreshEnabled(component);
+        }
+
+        using var children = new ListSnapshot<Transform>(root.Transform.Children);
+        foreach (var child in children.Items) RefreshSubtree(child.SceneObject);
     }
 
     public void RunFirstFrame()
     {
         if (firstFrameQueue.Count == 0) return;
-        var batch = firstFrameQueue.ToArray();
-        firstFrameQueue.Clear();
+        // The queue takes turns with the batch, so a new board's tens of thousands of first frames copy nothing.
+        var batch = firstFrameQueue;
+        (firstFrameQueue, firstFrameBatch) = (firstFrameBatch, batch);
         foreach (var component in batch)
         {
             if (component.isDestroyed || component.isPendingDestroy || component.SceneObject.isPendingDestroy) continue;
@@ -177,6 +199,8 @@ internal sealed class World
             component.firstFrameDone = true;
             Call(component, static c => c.OnFirstFrame());
         }
+
+        batch.Clear();
     }
 
     public void RunFrame() => RunEach(frameComponents, static c => c.OnFrame());
@@ -195,9 +219,10 @@ internal sealed class World
     {
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
+            var batch = destroyQueue;
+            (destroyQueue, destroyBatch) = (destroyBatch, batch);
             foreach (var obj in batch) DestroyNow(obj);
+            batch.Clear();
         }
 
         Compact();
@@ -265,17 +290,25 @@ internal sealed class World
 
     private void DestroyTree(SceneObject root)
     {
-        var all = new List<SceneObject>();
-        Collect(root, all);
-        foreach (var obj in all)
+        var all = CollectTree(root);
+        try
         {
-            foreach (var component in obj.Components.ToArray()) Disable(component);
-        }
+            foreach (var obj in all)
+            {
+                using var components = new ListSnapshot<Component>(obj.Components);
+                foreach (var component in components.Items) Disable(component);
+            }
 
-        foreach (var obj in all)
+            foreach (var obj in all)
+            {
+                using var components = new ListSnapshot<Component>(obj.Components);
+                foreach (var component in components.Items) FinishComponent(component);
+                obj.isDestroyed = true;
+            }
+        }
+        finally
         {
-            foreach (var component in obj.Components.ToArray()) FinishComponent(component);
-            obj.isDestroyed = true;
+            ReturnTree(all);
         }
 
         root.Transform.DetachFromParent();
@@ -316,10 +349,25 @@ internal sealed class World
         }
     }
 
+    /// <summary>The object and its descendants in hierarchy order, in a list to hand back with <see cref="ReturnTree"/>.</summary>
+    private List<SceneObject> CollectTree(SceneObject root)
+    {
+        var all = spareTrees.Count > 0 ? spareTrees.Pop() : [];
+        Collect(root, all);
+        return all;
+    }
+
+    private void ReturnTree(List<SceneObject> all)
+    {
+        all.Clear();
+        spareTrees.Push(all);
+    }
+
     private static void Collect(SceneObject obj, List<SceneObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, into);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i).SceneObject, into);
     }
 
     private void RunEach(List<Component> list, Action<Component> call)

@@ -10,15 +10,34 @@ public sealed class Camera : Component
 {
     private static readonly List<Camera> enabled = [];
 
-    /// <summary>Half the visible height in world units.</summary>
+    /// <summary>Half the visible height in world units, unless <see cref="KeepInView"/> needs more.</summary>
     public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>
+    /// A world rectangle that must stay inside the window, or null. Where the window's shape would crop it at
+    /// <see cref="OrthographicSize"/>, the camera shows more (never less), so a narrow window sees the whole width.
+    /// </summary>
+    public Rect? KeepInView { get; set; }
+
+    /// <summary>Half the height the camera shows in this window: the orthographic size, grown to fit <see cref="KeepInView"/>.</summary>
+    public float VisibleHalfHeight
+    {
+        get
+        {
+            if (KeepInView is not { } area) return OrthographicSize;
+            var centre = Position;
+            var halfWidth = MathF.Max(centre.X - area.X, area.XMax - centre.X);
+            var halfHeight = MathF.Max(centre.Y - area.Y, area.YMax - centre.Y);
+            return MathF.Max(OrthographicSize, MathF.Max(halfHeight, halfWidth * Screen.Height / Screen.Width));
+        }
+    }
 
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
     /// <summary>The first enabled camera, or null.</summary>
     public static Camera? Main => enabled.Count > 0 ? enabled[0] : null;
 
-    public CameraView View => new(new Vector2(Position.X, Position.Y), OrthographicSize, Screen.Width, Screen.Height);
+    public CameraView View => new(new Vector2(Position.X, Position.Y), VisibleHalfHeight, Screen.Width, Screen.Height);
 
     /// <summary>Screen pixel (origin bottom-left) to a world position at the camera's plane (z 0).</summary>
     public Vector3 ScreenToWorld(Vector2 screen)

@@ -8,9 +8,8 @@ public abstract class Renderable : Component
     private string sortingLayerName = "Default";
     private int sortingOrder;
 
-    // The renderer's bookkeeping: this renderable's slot in its list (-1 when not listed) and its layer's position at the last sort.
+    // The renderer's bookkeeping: where this renderable is listed (-1 when it is not).
     internal int drawIndex = -1;
-    internal int layerIndex;
 
     public string SortingLayerName
     {
@@ -18,7 +17,7 @@ public abstract class Renderable : Component
         set
         {
             sortingLayerName = value;
-            WorldRenderer.MarkUnsorted();
+            WorldRenderer.Resort(this);
         }
     }
 
@@ -28,16 +27,38 @@ public abstract class Renderable : Component
         set
         {
             sortingOrder = value;
-            WorldRenderer.MarkUnsorted();
+            WorldRenderer.Resort(this);
         }
     }
 
     internal long CreationOrder => order;
 
-    protected internal override void OnEnable() => WorldRenderer.Add(this);
+    protected internal override void OnEnable()
+    {
+        WorldRenderer.Add(this);
+        Transform.AddRenderable(this);
+    }
 
-    protected internal override void OnDisable() => WorldRenderer.Remove(this);
+    protected internal override void OnDisable()
+    {
+        WorldRenderer.Remove(this);
+        Transform.RemoveRenderable(this);
+    }
 
-    /// <summary>Emits this frame's draws through the camera view.</summary>
-    internal abstract void Draw(in CameraView view, IRenderer renderer);
+    /// <summary>
+    /// What this renderable draws through the camera view. The renderer keeps the answer until the view changes
+    /// or <see cref="Forget"/> says that something it was worked out from changed.
+    /// </summary>
+    internal abstract Drawing Compose(in CameraView view);
+
+    /// <summary>Something the drawing depends on changed: it is composed again when next drawn.</summary>
+    protected void Forget() => WorldRenderer.Forget(this);
+
+    /// <summary>Sets a field the drawing depends on, forgetting the drawing when the value changes.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Forget();
+    }
 }

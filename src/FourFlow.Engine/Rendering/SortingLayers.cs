@@ -13,6 +13,7 @@ public static class SortingLayers
         names.Clear();
         names.AddRange(order.Distinct());
         if (!names.Contains("Default")) names.Insert(0, "Default");
+        WorldRenderer.MarkUnsorted();
     }
 
     /// <summary>Position of a layer in drawing order; an unknown name draws as "Default".</summary>

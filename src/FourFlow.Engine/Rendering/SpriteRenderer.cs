@@ -8,14 +8,38 @@ public sealed class SpriteRenderer : Renderable
 {
     private Material? material;
     private bool materialIsOwn;
+    private Sprite? sprite;
+    private Color color = Color.White;
+    private bool flipX;
+    private bool flipY;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            Forget();
+        }
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => flipX;
+        set => Change(ref flipX, value);
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => flipY;
+        set => Change(ref flipY, value);
+    }
 
     /// <summary>This renderer's own material: reading a shared one makes a private copy first.</summary>
     public Material? Material
@@ -26,6 +50,7 @@ public sealed class SpriteRenderer : Renderable
             {
                 material = new Material(material);
                 materialIsOwn = true;
+                Forget();
             }
 
             return material;
@@ -34,6 +59,7 @@ public sealed class SpriteRenderer : Renderable
         {
             material = value;
             materialIsOwn = value is not null;
+            Forget();
         }
     }
 
@@ -45,12 +71,13 @@ public sealed class SpriteRenderer : Renderable
         {
             material = value;
             materialIsOwn = false;
+            Forget();
         }
     }
 
-    internal override void Draw(in CameraView view, IRenderer renderer)
+    internal override Drawing Compose(in CameraView view)
     {
-        if (Sprite is not { } sprite) return;
+        if (this.sprite is not { } sprite) return Drawing.Nothing;
         var (position, rotation, scale) = Transform.Placement;
         var size = sprite.WorldSize * new Vector2(scale.X, scale.Y);
         var offset = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * size;
@@ -62,11 +89,11 @@ public sealed class SpriteRenderer : Renderable
 
         var center = new Vector2(position.X, position.Y) + offset;
         var radius = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.75f;
-        var bounds = view.WorldBounds;
-        if (center.X + radius < bounds.X || center.X - radius > bounds.XMax || center.Y + radius < bounds.Y || center.Y - radius > bounds.YMax) return;
+        var box = CullBox.Around(center.X, center.Y, radius, radius);
+        if (box.IsOutside(view.WorldBounds)) return new Drawing(box);
 
         var ppu = view.PixelsPerUnit;
-        renderer.DrawQuad(new QuadDraw(
+        return new Drawing(box, new QuadDraw(
             sprite.Texture,
             sprite.Source,
             view.ToPixels(center),

@@ -1,43 +1,115 @@
+using System.Runtime.InteropServices;
+
 namespace FourFlow.Engine.Rendering;
 
 /// <summary>Draws every enabled renderable through the main camera, sorted by layer, order and creation.</summary>
 internal static class WorldRenderer
 {
-    private static readonly List<Renderable> renderables = [];
+    // A renderable's drawIndex: its slot in the draw list, or (-2 - i) while it waits at slot i of the added list.
+    private const int Unlisted = -1;
+
+    // The draw list in drawing order; a renderable removed since the last draw leaves an empty slot. Each slot
+    // keeps its renderable's cull box while nothing about it changed, so the still tiles off screen are skipped
+    // without touching them (in the window, fetching them from memory was most of their cost), and what it
+    // drew at the view of the last frame, so a still one on screen is drawn again from its slot alone.
+    private static List<Slot> slots = [];
+    private static List<Slot> spare = [];
+
+    // Renderables enabled since the last draw: merged into place then, so a block coming back onto the board
+    // does not make the whole board sort again.
+    private static readonly List<Renderable> added = [];
+    private static readonly List<SortKey> addedKeys = [];
+    private static int emptySlots;
+
+    // The layer order changed: everything is sorted again.
     private static bool unsorted;
 
-    public static ITextMetrics Metrics { get; set; } = new FixedTextMetrics();
+    // The view the kept drawings were composed at, and its number: a slot's drawing holds while the numbers match.
+    private static CameraView keptView;
+    private static int viewNumber = 1;
 
-    public static int Count => renderables.Count;
+    private static ITextMetrics metrics = new FixedTextMetrics();
+
+    public static ITextMetrics Metrics
+    {
+        get => metrics;
+        set
+        {
+            metrics = value;
+            viewNumber++;
+            foreach (ref var slot in CollectionsMarshal.AsSpan(slots)) slot.HasBox = false;
+        }
+    }
+
+    public static int Count => slots.Count - emptySlots + added.Count;
 
     public static void Add(Renderable r)
     {
-        r.drawIndex = renderables.Count;
-        renderables.Add(r);
-        unsorted = true;
+        if (r.drawIndex != Unlisted) return;
+        r.drawIndex = -2 - added.Count;
+        added.Add(r);
     }
 
     public static void Remove(Renderable r)
     {
-        // Each renderable knows its slot and the last one fills it, so clearing a big board is not quadratic;
-        // the list is re-sorted before the next draw.
         var index = r.drawIndex;
-        if (index < 0 || index >= renderables.Count || renderables[index] != r) return;
-        var last = renderables[^1];
-        renderables[index] = last;
-        last.drawIndex = index;
-        renderables.RemoveAt(renderables.Count - 1);
-        r.drawIndex = -1;
-        unsorted = true;
+        if (index >= 0 && index < slots.Count && slots[index].Renderable == r)
+        {
+            slots[index] = default;
+            emptySlots++;
+        }
+        else if (index <= -2 && -2 - index < added.Count && added[-2 - index] == r)
+        {
+            // The last one fills the slot; the added list is sorted before it is merged.
+            var last = added[^1];
+            added[-2 - index] = last;
+            last.drawIndex = index;
+            added.RemoveAt(added.Count - 1);
+        }
+        else
+        {
+            return;
+        }
+
+        r.drawIndex = Unlisted;
+    }
+
+    /// <summary>Something its drawing or cull box depends on changed: the renderable is composed again when next drawn.</summary>
+    public static void Forget(Renderable r)
+    {
+        var index = r.drawIndex;
+        if (index < 0 || index >= slots.Count || slots[index].Renderable != r) return;
+        ref var slot = ref CollectionsMarshal.AsSpan(slots)[index];
+        slot.HasBox = false;
+        slot.KeptFor = 0;
+    }
+
+    /// <summary>
+    /// A sort key of the renderable changed: a listed one is taken out and merged in again at its new place.
+    /// One waiting to be merged or not listed is placed by its key when it is merged.
+    /// </summary>
+    public static void Resort(Renderable r)
+    {
+        if (r.drawIndex < 0) return;
+        Remove(r);
+        Add(r);
     }
 
     public static void MarkUnsorted() => unsorted = true;
 
     public static void Reset()
     {
-        foreach (var r in renderables) r.drawIndex = -1;
-        renderables.Clear();
+        foreach (var slot in slots)
+        {
+            if (slot.Renderable is { } r) r.drawIndex = Unlisted;
+        }
+
+        foreach (var r in added) r.drawIndex = Unlisted;
+        slots.Clear();
+        added.Clear();
+        emptySlots = 0;
         unsorted = false;
+        viewNumber++;
     }
 
     public static void Render(IRenderer renderer)
@@ -45,26 +117,100 @@ internal static class WorldRenderer
         var camera = Camera.Main;
         renderer.BeginFrame(camera?.BackgroundColor ?? Mathematics.Color.Black);
         if (camera is null) return;
-        if (unsorted) Sort();
+        if (unsorted) SortAll();
+        else if (added.Count > 0 || emptySlots > 0) MergeAdded();
 
         var view = camera.View;
-        foreach (var r in renderables) r.Draw(view, renderer);
+        if (view != keptView)
+        {
+            keptView = view;
+            viewNumber++;
+        }
+
+        var bounds = view.WorldBounds;
+        var ppu = view.PixelsPerUnit;
+        foreach (ref var slot in CollectionsMarshal.AsSpan(slots))
+        {
+            if (slot.KeptFor != viewNumber)
+            {
+                if (slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
+                if (slot.Renderable is not { } r) continue;
+                slot.Kept = r.Compose(view);
+                slot.KeptFor = viewNumber;
+                slot.HasBox = slot.Kept.Box.HasValue;
+                slot.Box = slot.Kept.Box.GetValueOrDefault();
+            }
+
+            slot.Kept.Emit(renderer);
+        }
     }
 
-    private static void Sort()
+    private static void SortAll()
     {
+        var all = new List<Renderable>(Count);
+        foreach (var slot in slots)
+        {
+            if (slot.Renderable is { } r) all.Add(r);
+        }
+
+        all.AddRange(added);
+        added.Clear();
+        emptySlots = 0;
         // Layer positions are looked up once per renderable, not once per comparison.
-        foreach (var r in renderables) r.layerIndex = SortingLayers.IndexOf(r.SortingLayerName);
-        renderables.Sort(Compare);
-        for (var i = 0; i < renderables.Count; i++) renderables[i].drawIndex = i;
+        var keyed = all.Select(r => (Key: SortKey.Of(r), Renderable: r)).ToList();
+        keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
+        slots.Clear();
+        foreach (var (key, r) in keyed)
+        {
+            r.drawIndex = slots.Count;
+            slots.Add(new Slot { Renderable = r, Key = key });
+        }
+
         unsorted = false;
     }
 
-    private static int Compare(Renderable a, Renderable b)
+    // The draw list is sorted and the added ones are few: sort those and merge both, dropping empty slots.
+    // The slots carry their sort keys, and a renderable that keeps its slot number is not touched.
+    private static void MergeAdded()
     {
-        var layer = a.layerIndex.CompareTo(b.layerIndex);
-        if (layer != 0) return layer;
-        var order = a.SortingOrder.CompareTo(b.SortingOrder);
-        return order != 0 ? order : a.CreationOrder.CompareTo(b.CreationOrder);
+        foreach (var r in added) addedKeys.Add(SortKey.Of(r));
+        // Keys and renderables sorted side by side: a new big board adds tens of thousands at once, and sorting
+        // the keys by their own comparison needs no call through a delegate.
+        CollectionsMarshal.AsSpan(addedKeys).Sort(CollectionsMarshal.AsSpan(added));
+        var next = 0;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.Renderable is not { } r) continue;
+            while (next < added.Count && addedKeys[next].CompareTo(slot.Key) < 0) PlaceAdded(next++);
+            if (spare.Count != i) r.drawIndex = spare.Count;
+            spare.Add(slot);
+        }
+
+        while (next < added.Count) PlaceAdded(next++);
+        added.Clear();
+        addedKeys.Clear();
+        emptySlots = 0;
+        slots.Clear();
+        (slots, spare) = (spare, slots);
+    }
+
+    private static void PlaceAdded(int index)
+    {
+        var r = added[index];
+        r.drawIndex = spare.Count;
+        spare.Add(new Slot { Renderable = r, Key = addedKeys[index] });
+    }
+
+    private struct Slot
+    {
+        public Renderable? Renderable;
+        public SortKey Key;
+        public CullBox Box;
+        public bool HasBox;
+
+        // The drawing composed at the view numbered KeptFor (0: none).
+        public Drawing Kept;
+        public int KeptFor;
     }
 }

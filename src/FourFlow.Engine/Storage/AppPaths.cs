@@ -18,7 +18,7 @@ public static class AppPaths
     private static string? failedDirectory;
 
     /// <summary>
-    /// The per-user data folder, created on first use. When it cannot be created this logs one error and still
+    /// The per-user data folder, created on first use, which also removes what killed writes left there. When it cannot be created this logs one error and still
     /// answers the path, so the caller's own file operation fails and reports it.
     /// </summary>
     public static string DataDirectory
@@ -75,6 +75,8 @@ public static class AppPaths
         {
             Directory.CreateDirectory(path);
             createdDirectory = path;
+            // Once per run and folder, before anything reads or writes there.
+            FileStore.RemoveLeftoverTemporaryFiles(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.RegularExpressions;
+using FourFlow.Engine.Logging;
 
 namespace FourFlow.Engine.Storage;
 
@@ -10,6 +12,9 @@ namespace FourFlow.Engine.Storage;
 public static class FileStore
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    // ".{target name}.{32 hex digits}.tmp", exactly as TemporaryPathFor makes them.
+    private static readonly Regex TemporaryName = new(@"^\..+\.[0-9a-f]{32}\.tmp$", RegexOptions.CultureInvariant);
 
     /// <summary>
     /// Runs after half of a write reached the temporary file, with the target path; tests (also the game's)
@@ -25,8 +30,7 @@ public static class FileStore
     {
         var target = Path.GetFullPath(path);
         var bytes = Utf8NoBom.GetBytes(text);
-        // Same folder, so the final move is a rename on one volume; the name never matches "*.json".
-        var temp = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
+        var temp = TemporaryPathFor(target);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -49,6 +53,79 @@ public static class FileStore
 
     public static bool Exists(string path) => File.Exists(path);
 
+    /// <summary>The file's size and last write time; throws <see cref="FileNotFoundException"/> when it is not there.</summary>
+    public static FileStamp GetStamp(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new FileNotFoundException($"Could not find file '{path}'.", path);
+        return new FileStamp(info.Length, info.LastWriteTimeUtc);
+    }
+
+    /// <summary>
+    /// Moves a file that could not be read out of the way, to "name.corrupt" or the first free "name.corrupt.N",
+    /// so that no later write replaces what it may still hold. Answers the new path.
+    /// </summary>
+    public static string MoveAside(string path)
+    {
+        var aside = path + ".corrupt";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt.{n}";
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>Whether a write into the folder works now: a temporary file, named as writes name theirs, is made and removed.</summary>
+    public static bool CanWriteIn(string directory)
+    {
+        var probe = TemporaryPathFor(Path.Combine(directory, "write-test"));
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+            }
+
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            TryDelete(probe);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes cut short by a killed process left in the folder, and no other
+    /// file: only names made as <see cref="WriteAllText"/> makes them. Each removal is logged; a missing folder is no error.
+    /// </summary>
+    public static void RemoveLeftoverTemporaryFiles(string directory)
+    {
+        string[] files;
+        try
+        {
+            if (!Directory.Exists(directory)) return;
+            files = Directory.GetFiles(directory, ".*.tmp", SearchOption.TopDirectoryOnly);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot look for leftover temporary files in {directory}: {e.Message}");
+            return;
+        }
+
+        foreach (var path in files)
+        {
+            if (!TemporaryName.IsMatch(Path.GetFileName(path))) continue;
+            try
+            {
+                File.Delete(path);
+                Log.Info($"Removed {path}, left over from a write that never finished.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Cannot remove the leftover temporary file {path}: {e.Message}");
+            }
+        }
+    }
+
     public static bool DirectoryExists(string path) => Directory.Exists(path);
 
     /// <summary>Creates the folder and its parents; nothing happens when it exists.</summary>
@@ -64,6 +141,10 @@ public static class FileStore
         Array.Sort(files, StringComparer.Ordinal);
         return files;
     }
+
+    // Same folder, so the final move is a rename on one volume; the name never matches "*.json".
+    private static string TemporaryPathFor(string target) =>
+        Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
 
     private static void TryDelete(string path)
     {

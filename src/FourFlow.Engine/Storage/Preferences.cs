@@ -133,11 +133,9 @@ public static class Preferences
     // A broken file may still hold values someone wants back, so it is moved, never overwritten.
     private static void SetAside(string path, string problem)
     {
-        var aside = path + ".corrupt";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt.{n}";
         try
         {
-            File.Move(path, aside);
+            var aside = FileStore.MoveAside(path);
             Log.Error($"Preferences: {path} is not valid ({problem}); kept it as {Path.GetFileName(aside)} and using defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

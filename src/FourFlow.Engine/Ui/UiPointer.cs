@@ -14,12 +14,13 @@ internal readonly record struct UiPointer(bool Present, Vector2 Position, bool P
         {
             var touch = input.Touches[0];
             var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-            return new UiPointer(true, Flip(touch.Position), touch.Phase == TouchPhase.Began, ended, !ended);
+            return new UiPointer(true, Flip(touch.Position), touch.BeganThisFrame, ended, !ended);
         }
 
         if (!input.MousePresent) return default;
         return new UiPointer(true, Flip(input.MousePosition), input.WasButtonPressed(0), input.WasButtonReleased(0), input.IsButtonHeld(0));
     }
 
-    private static Vector2 Flip(Vector2 bottomLeft) => new(bottomLeft.X, Screen.Height - bottomLeft.Y);
+    /// <summary>Input pixels (origin bottom-left) to the UI's top-left origin pixels.</summary>
+    public static Vector2 Flip(Vector2 bottomLeft) => new(bottomLeft.X, Screen.Height - bottomLeft.Y);
 }

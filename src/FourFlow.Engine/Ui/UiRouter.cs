@@ -14,10 +14,16 @@ public sealed class UiRouter : IFrameStage
 {
     private readonly List<IUiSurface> surfaces = [];
     private readonly List<IUiSurface> ordered = [];
+
+    // The order as drawing began, since a surface may register or leave while others draw; one list reused.
+    private readonly List<IUiSurface> drawing = [];
     private bool unsorted;
     private (IUiSurface Surface, UiNode Node)? hovered;
     private (IUiSurface Surface, UiNode Node)? pressed;
     private IUiSurface? focusOwner;
+
+    // Fingers that went down on UI: their lift is the UI's too, wherever it lands.
+    private readonly HashSet<int> touchesOnUi = [];
 
     public UiRouter()
     {
@@ -103,11 +109,14 @@ public sealed class UiRouter : IFrameStage
         else if (pressed is { } held) held.Surface.PointerDrag(held.Node, pointer.Position);
         if (hit is { } wheelTarget && input.WheelDelta != 0) wheelTarget.Surface.Wheel(wheelTarget.Node, input.WheelDelta);
         if (pointer.Released) Release(hit, pointer.Position);
+        RecordTouchesOnUi(input);
     }
 
     public void Draw(IRenderer renderer)
     {
-        foreach (var surface in Ordered().ToArray())
+        drawing.Clear();
+        drawing.AddRange(Ordered());
+        foreach (var surface in drawing)
         {
             if (surface.IsShown) surface.Draw(renderer);
         }
@@ -137,6 +146,28 @@ public sealed class UiRouter : IFrameStage
         pressed = null;
         var over = hit is { } h && h.Surface == start.Surface ? h.Node : null;
         start.Surface.PointerUp(start.Node, over, point);
+    }
+
+    /// <summary>
+    /// Only the first finger works the UI, but every finger that lands on it keeps that press from the board
+    /// (a second finger on a popup must not move nodes underneath), and its lift with it.
+    /// </summary>
+    private void RecordTouchesOnUi(InputState input)
+    {
+        var record = UiInputRecord.Current;
+        foreach (var touch in input.Touches)
+        {
+            var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            if (!touch.BeganThisFrame && !ended) continue;
+            var onUi = HitTest(UiPointer.Flip(touch.Position)) is not null;
+            if (touch.BeganThisFrame && onUi)
+            {
+                record.MarkPressOnUi();
+                touchesOnUi.Add(touch.Id);
+            }
+
+            if (ended && (touchesOnUi.Remove(touch.Id) || onUi)) record.MarkReleaseOnUi();
+        }
     }
 
     private void SetHovered((IUiSurface Surface, UiNode Node)? hit)

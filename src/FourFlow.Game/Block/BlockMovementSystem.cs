@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Templates;
@@ -87,7 +88,8 @@ public sealed class BlockMovementSystem : Behaviour
         if (!block.IsAlive()) return;
         block.moveDirection = direction;
         block.isMoving = true;
-        if (!activeBlocks.Contains(block)) activeBlocks.Add(block);
+        block.SetWaiting(false);
+        if (IndexOfActive(block) < 0) activeBlocks.Add(block);
         var grid = GridSystem.Instance!;
         var next = grid.WorldToGrid(block.Position) + direction.ToStep();
         if (grid.IsInBounds(next)) block.targetPosition = grid.GridToWorld(next);
@@ -98,7 +100,7 @@ public sealed class BlockMovementSystem : Behaviour
     public void RecycleBlock(NumberBlock? block)
     {
         if (!block.IsAlive() || idleBlocks.Contains(block)) return;
-        activeBlocks.Remove(block);
+        RemoveActive(block);
         block.isMoving = false;
         block.SceneObject.SetActive(false);
         blockPool.Enqueue(block);
@@ -159,6 +161,24 @@ public sealed class BlockMovementSystem : Behaviour
         _ => Direction.Up,
     };
 
+    // By reference: the list's own search calls Equals on each of the thousands of blocks of a big board.
+    private int IndexOfActive(NumberBlock block)
+    {
+        var active = CollectionsMarshal.AsSpan(activeBlocks);
+        for (var i = 0; i < active.Length; i++)
+        {
+            if (ReferenceEquals(active[i], block)) return i;
+        }
+
+        return -1;
+    }
+
+    private void RemoveActive(NumberBlock block)
+    {
+        var index = IndexOfActive(block);
+        if (index >= 0) activeBlocks.RemoveAt(index);
+    }
+
     private void MakeBlock()
     {
         if (blockPrefab is null) return;
@@ -209,7 +229,7 @@ public sealed class BlockMovementSystem : Behaviour
         if (node.CanAcceptInput(fromDirection))
         {
             block.isMoving = false;
-            activeBlocks.Remove(block);
+            RemoveActive(block);
             node.Receive(block, fromDirection);
         }
         else

@@ -75,8 +75,7 @@ public sealed class LevelDebugger : Behaviour
     /// <summary>Makes the next run copy the built-in levels again, over the files of the same names.</summary>
     public void ResetLevelVersion()
     {
-        Preferences.SetInt(LevelFileManager.LEVELS_VERSION_KEY, 0);
-        Preferences.Save();
+        LevelFileManager.ResetLevelsVersion();
         Engine.Logging.Log.Info("关卡版本已重置，下次启动时会重新复制关卡文件");
     }
 

@@ -47,7 +47,8 @@ public sealed class FloorTile : Behaviour
 
     protected override void OnFrame()
     {
-        if (highlightRenderer is null) return;
+        // A faded-out tile has nothing to change; a big board has tens of thousands of them.
+        if (highlightRenderer is null || (!isHighlighted && currentAlpha == 0f && targetAlpha == 0f && !highlightRenderer.Enabled)) return;
         var dt = Time.DeltaTime;
         if (MathF.Abs(currentAlpha - targetAlpha) > 0.01f)
         {

@@ -28,6 +28,9 @@ public sealed class GridSystem : Behaviour
 
     private GridCell[,] cells = new GridCell[0, 0];
     private readonly List<NodeBase> allNodes = [];
+
+    // Mirrors allNodes, so placing each of thousands of nodes does not search the list.
+    private readonly HashSet<NodeBase> placedNodes = [];
     private FloorTile?[,] floorTiles = new FloorTile?[0, 0];
 
     protected override void OnCreate()
@@ -86,7 +89,7 @@ public sealed class GridSystem : Behaviour
         foreach (var offset in occupiedOffsets)
         {
             var c = basePosition + offset;
-            if (!IsInTable(c) || cells[c.x, c.y].isOccupied) return false;
+            if (!IsInTable(c) || GetNodeAt(c) is not null) return false;
         }
 
         return true;
@@ -106,7 +109,7 @@ public sealed class GridSystem : Behaviour
             cell.isOccupied = true;
         }
 
-        if (!allNodes.Contains(node)) allNodes.Add(node);
+        if (placedNodes.Add(node)) allNodes.Add(node);
         node.Transform.SetParent(Transform, keepWorldPlacement: true);
         node.Transform.LocalPosition = GridToLocal(basePosition);
         return true;
@@ -142,7 +145,7 @@ public sealed class GridSystem : Behaviour
     {
         if (!node.IsAlive()) return;
         RemoveNodeOccupation(node);
-        allNodes.Remove(node);
+        if (placedNodes.Remove(node)) allNodes.Remove(node);
     }
 
     /// <summary>Frees the node's cells only; cells that another node holds are left alone.</summary>
@@ -156,7 +159,15 @@ public sealed class GridSystem : Behaviour
         }
     }
 
-    public NodeBase? GetNodeAt(GridPoint position) => IsInTable(position) ? cells[position.x, position.y].occupyingNode : null;
+    /// <summary>
+    /// The live node on the cell. A node whose object was destroyed without leaving the board counts as none,
+    /// so blocks pass the cell and nodes may be placed on it.
+    /// </summary>
+    public NodeBase? GetNodeAt(GridPoint position)
+    {
+        var node = IsInTable(position) ? cells[position.x, position.y].occupyingNode : null;
+        return node.IsAlive() ? node : null;
+    }
 
     public GridCell? GetCell(GridPoint position) => IsInTable(position) ? cells[position.x, position.y] : null;
 
@@ -173,13 +184,15 @@ public sealed class GridSystem : Behaviour
         foreach (var node in allNodes.ToList())
         {
             if (!node.IsAlive()) continue;
-            RemoveNode(node);
+            // Off the cells; the lists are emptied below in one go.
+            RemoveNodeOccupation(node);
             node.CleanupBlocks();
             node.SceneObject.SetActive(false);
             SafeDestroy(node.SceneObject);
         }
 
         allNodes.Clear();
+        placedNodes.Clear();
         for (var x = 0; x < floorTiles.GetLength(0); x++)
         {
             for (var y = 0; y < floorTiles.GetLength(1); y++)

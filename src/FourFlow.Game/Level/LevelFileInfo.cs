@@ -9,4 +9,6 @@ public sealed class LevelFileInfo
     public bool isCustomLevel;
     public string? lastModifiedTime;
     public string filePath = "";
+
+    internal LevelFileInfo Copy() => (LevelFileInfo)MemberwiseClone();
 }

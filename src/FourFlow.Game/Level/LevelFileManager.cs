@@ -6,7 +6,10 @@ namespace FourFlow.Game.Level;
 
 /// <summary>
 /// The per-user "Levels" folder: every level the game plays or edits is a file there. At first use it
-/// starts copying the built-in levels into it when the stored copy is older than this build's.
+/// clears what killed writes left, repairs unreadable built-in level files and starts copying the built-in
+/// levels into it when the stored copy is older than this build's. A built-in level that is missing or
+/// unreadable there is listed and loaded from the packaged copy, so the built-in levels stay playable
+/// even when the folder cannot be written.
 /// </summary>
 public sealed class LevelFileManager
 {
@@ -18,12 +21,19 @@ public sealed class LevelFileManager
 
     private readonly string levelsDirectory;
     private readonly string packagedDataLevelsPath;
+    private readonly PackagedLevels packaged;
+    private readonly LevelFiles files = new();
+    private bool directoryFailureLogged;
+    private bool versionResetDuringCopy;
 
     private LevelFileManager()
     {
         levelsDirectory = Path.Combine(AppPaths.DataDirectory, "Levels");
         packagedDataLevelsPath = Path.Combine(AppPaths.PackagedDataDirectory, "Levels");
+        packaged = PackagedLevels.Read(packagedDataLevelsPath);
         EnsureDirectoryExists();
+        FileStore.RemoveLeftoverTemporaryFiles(levelsDirectory);
+        packaged.RepairUnreadable(levelsDirectory, files);
         InitializeBuiltInLevels();
     }
 
@@ -35,11 +45,26 @@ public sealed class LevelFileManager
     /// <summary>True while the built-in copy runs; level lists wait for it.</summary>
     public bool isInitializing { get; private set; }
 
+    /// <summary>Raised when the built-in copy has ended and the store is ready.</summary>
+    public event Action? OnInitialized;
+
     /// <summary>Forgets the store, so the next use builds one on the current folders (tests use fresh folders).</summary>
     internal static void ResetForTests() => instance = null;
 
     public string GetLevelsDirectory() => levelsDirectory;
 
+    /// <summary>
+    /// Stores version 0, so that the next run copies the built-in levels again; a copy running now then
+    /// leaves the 0 in place instead of storing its own version at its end.
+    /// </summary>
+    public static void ResetLevelsVersion()
+    {
+        Preferences.SetInt(LEVELS_VERSION_KEY, 0);
+        Preferences.Save();
+        if (instance is { isInitializing: true }) instance.versionResetDuringCopy = true;
+    }
+
+    /// <summary>Creates the folder when it is missing; a failure is logged once, not at every listing.</summary>
     public void EnsureDirectoryExists()
     {
         try
@@ -50,6 +75,8 @@ public sealed class LevelFileManager
         }
         catch (Exception e)
         {
+            if (directoryFailureLogged) return;
+            directoryFailureLogged = true;
             Log.Error("创建关卡目录失败: " + e.Message);
         }
     }
@@ -80,13 +107,21 @@ public sealed class LevelFileManager
 
     /// <summary>
     /// Copies the levels named in the packaged index, one request at a time. It always ends with the
-    /// store ready: a missing index or level is skipped with a warning, and so is a level that cannot be written.
+    /// store ready: a missing index or level is skipped with a warning, and so is a level that cannot be
+    /// written; but then the version is not stored, so the next run tries the copy again.
     /// </summary>
     public IEnumerator CopyLevelsFromPackagedDataAsync()
     {
         try
         {
             Log.Info("Android: 开始异步复制关卡文件...");
+            if (!FileStore.DirectoryExists(levelsDirectory))
+            {
+                // Nothing could be written; one line instead of one per level. The next run tries again.
+                Log.Warning("关卡目录不可用，跳过内置关卡复制，下次启动时将重新复制: " + levelsDirectory);
+                yield break;
+            }
+
             var packagedBase = AppPaths.PackagedDataDirectory.TrimEnd('/');
             var index = FileRequest.Get(packagedBase + "/Levels/" + BuiltInLevelIndex.FileName);
             yield return index;
@@ -99,6 +134,7 @@ public sealed class LevelFileManager
             }
 
             var copied = 0;
+            var complete = true;
             foreach (var entry in BuiltInLevelIndex.Entries(index.Text))
             {
                 if (!BuiltInLevelIndex.IsLevelFile(entry)) continue;
@@ -116,15 +152,21 @@ public sealed class LevelFileManager
                     continue;
                 }
 
-                if (TryWrite(Path.Combine(levelsDirectory, entry), level.Text, entry))
+                var path = Path.Combine(levelsDirectory, entry);
+                if (TryWrite(path, level.Text, entry))
                 {
                     copied++;
                     Log.Info("复制内置关卡: " + entry);
                 }
+                else if (!LevelFiles.Holds(path, level.Text))
+                {
+                    complete = false;
+                }
             }
 
             Log.Info($"Android: 内置关卡复制完成，共复制 {copied} 个关卡");
-            StoreCurrentVersion();
+            if (complete) StoreCurrentVersion();
+            else Log.Warning("部分内置关卡未能写入，下次启动时将重新复制");
         }
         finally
         {
@@ -149,7 +191,7 @@ public sealed class LevelFileManager
             {
                 var name = Path.GetFileName(path);
                 if (!BuiltInLevelIndex.IsLevelFile(name)) continue;
-                FileStore.WriteAllText(Path.Combine(levelsDirectory, name), FileStore.ReadAllText(path));
+                files.Write(Path.Combine(levelsDirectory, name), FileStore.ReadAllText(path));
                 copied++;
                 Log.Info("复制内置关卡: " + name);
             }
@@ -163,80 +205,77 @@ public sealed class LevelFileManager
         }
     }
 
-    /// <summary>Every level file of the folder, newest stamp first; equal stamps keep the folder's order, empty stamps last.</summary>
+    /// <summary>
+    /// Every level file of the folder, with the packaged copy of each built-in level the folder lacks or cannot
+    /// read; newest stamp first, equal stamps in the folder's order, empty stamps last. A file is read again
+    /// only when its size or write time changed.
+    /// </summary>
     public List<LevelFileInfo> GetAllLevelFiles()
     {
         EnsureDirectoryExists();
         var found = new List<LevelFileInfo>();
         try
         {
-            foreach (var path in FileStore.ListFiles(levelsDirectory, "*.json"))
+            if (FileStore.DirectoryExists(levelsDirectory))
             {
-                var info = GetLevelMetadata(Path.GetFileName(path));
-                if (info is not null) found.Add(info);
+                foreach (var path in FileStore.ListFiles(levelsDirectory, "*.json"))
+                {
+                    var info = GetLevelMetadata(Path.GetFileName(path));
+                    if (info is not null) found.Add(info);
+                }
             }
         }
         catch (Exception e)
         {
             Log.Error("获取关卡列表失败: " + e.Message);
+            packaged.AddStandIns(found, files);
             return found;
         }
 
+        packaged.AddStandIns(found, files);
         return [.. found.OrderByDescending(f => f.lastModifiedTime ?? "", StringComparer.Ordinal)];
     }
 
     public LevelFileInfo? GetLevelMetadata(string fileName)
     {
         if (!IsLevelFileName(fileName)) return null;
-        try
-        {
-            var path = Path.Combine(levelsDirectory, fileName);
-            if (!FileStore.Exists(path)) return null;
-            var config = LevelConfig.DeserializeFromJson(FileStore.ReadAllText(path));
-            if (config is null) return null;
-            return new LevelFileInfo
-            {
-                fileName = fileName,
-                displayName = config.levelName,
-                levelId = config.levelId,
-                isCustomLevel = config.isCustomLevel,
-                lastModifiedTime = config.lastModifiedTime,
-                filePath = path,
-            };
-        }
-        catch (Exception e)
-        {
-            Log.Warning("读取关卡元数据失败 (文件=" + fileName + "): " + e.Message);
-            return null;
-        }
+        var path = Path.Combine(levelsDirectory, fileName);
+        return FileStore.Exists(path) ? files.ReadMetadata(path, fileName) : null;
     }
 
+    /// <summary>The level in the folder; a built-in level that is missing or unreadable there comes from the packaged copy.</summary>
     public LevelConfig? LoadLevel(string fileName)
     {
         if (!IsLevelFileName(fileName)) return null;
-        try
+        var path = Path.Combine(levelsDirectory, fileName);
+        var builtIn = packaged.Contains(fileName);
+        if (!FileStore.Exists(path) && !builtIn)
         {
-            var path = Path.Combine(levelsDirectory, fileName);
-            if (!FileStore.Exists(path))
-            {
-                Log.Error("关卡文件不存在: " + path);
-                return null;
-            }
-
-            var config = LevelConfig.DeserializeFromJson(FileStore.ReadAllText(path));
-            if (config is not null) Log.Info("关卡加载成功: " + fileName);
-            return config;
-        }
-        catch (Exception e)
-        {
-            Log.Error("加载关卡失败 (文件=" + fileName + "): " + e.Message);
+            Log.Error("关卡文件不存在: " + path);
             return null;
         }
+
+        var config = FileStore.Exists(path) ? ReadLevel(path, fileName) : null;
+        if (config is null && builtIn)
+        {
+            Log.Info("使用内置关卡数据: " + fileName);
+            config = ReadLevel(packaged.PathOf(fileName), fileName);
+        }
+
+        if (config is not null) Log.Info("关卡加载成功: " + fileName);
+        return config;
     }
 
     /// <summary>Saves as the official level "Level_{id}.json"; a board still carrying the default name is named after its id.</summary>
     public bool SaveLevelById(LevelConfig config, int levelId)
     {
+        if (levelId < 1)
+        {
+            // Official ids count from 1: a file of id 0 or below would list first, locked, and open nothing.
+            Log.Error($"保存关卡失败 (ID={levelId}): 关卡ID必须从1开始");
+            return false;
+        }
+
         try
         {
             var name = config.levelName;
@@ -247,7 +286,7 @@ public sealed class LevelFileManager
             var path = Path.Combine(levelsDirectory, $"Level_{levelId}.json");
             var json = config.SerializeToJson();
             if (string.IsNullOrEmpty(json)) return false;
-            FileStore.WriteAllText(path, json);
+            files.Write(path, json);
             Log.Info("关卡保存成功: " + path);
             return true;
         }
@@ -277,7 +316,7 @@ public sealed class LevelFileManager
             var path = Path.Combine(levelsDirectory, CustomFileName(cleaned));
             var json = config.SerializeToJson();
             if (string.IsNullOrEmpty(json)) return false;
-            FileStore.WriteAllText(path, json);
+            files.Write(path, json);
             Log.Info("自定义关卡保存成功: " + path);
             return true;
         }
@@ -300,7 +339,7 @@ public sealed class LevelFileManager
                 return false;
             }
 
-            FileStore.Delete(path);
+            files.Delete(path);
             Log.Info("关卡删除成功: " + fileName);
             return true;
         }
@@ -324,7 +363,7 @@ public sealed class LevelFileManager
                 return false;
             }
 
-            var config = LevelConfig.DeserializeFromJson(FileStore.ReadAllText(path));
+            var config = LevelFiles.ReadLevel(path, fileName);
             if (config is null) return false;
             config.levelName = newName;
             var newFileName = fileName;
@@ -342,14 +381,14 @@ public sealed class LevelFileManager
 
             var json = config.SerializeToJson();
             if (string.IsNullOrEmpty(json)) return false;
-            FileStore.WriteAllText(Path.Combine(levelsDirectory, newFileName), json);
+            files.Write(Path.Combine(levelsDirectory, newFileName), json);
             if (!config.isCustomLevel)
             {
                 Log.Info("关卡名称更新成功: " + fileName);
                 return true;
             }
 
-            if (newFileName != fileName) FileStore.Delete(path);
+            if (newFileName != fileName) files.Delete(path);
             Log.Info("关卡重命名成功: " + fileName + " -> " + newFileName);
             return true;
         }
@@ -388,11 +427,24 @@ public sealed class LevelFileManager
         return false;
     }
 
+    private static LevelConfig? ReadLevel(string path, string fileName)
+    {
+        try
+        {
+            return LevelFiles.ReadLevel(path, fileName);
+        }
+        catch (Exception e)
+        {
+            Log.Error("加载关卡失败 (文件=" + fileName + "): " + e.Message);
+            return null;
+        }
+    }
+
     private bool TryWrite(string path, string text, string entry)
     {
         try
         {
-            FileStore.WriteAllText(path, text);
+            files.Write(path, text);
             return true;
         }
         catch (Exception e)
@@ -402,8 +454,10 @@ public sealed class LevelFileManager
         }
     }
 
-    private static void StoreCurrentVersion()
+    private void StoreCurrentVersion()
     {
+        // A reset made while the copy ran asks for another copy; storing this one's version would undo it.
+        if (versionResetDuringCopy) return;
         Preferences.SetInt(LEVELS_VERSION_KEY, CURRENT_LEVELS_VERSION);
         Preferences.Save();
     }
@@ -412,5 +466,6 @@ public sealed class LevelFileManager
     {
         isInitialized = true;
         isInitializing = false;
+        OnInitialized?.Invoke();
     }
 }

@@ -68,6 +68,13 @@ public static class LevelLoader
         ReturnToMainMenu();
     }
 
+    /// <summary>Whether an official level follows the one being played.</summary>
+    public static bool HasNextLevel()
+    {
+        var manager = LevelManager.Instance;
+        return manager.IsAlive() && HasOfficialLevel(manager.currentLevelId + 1);
+    }
+
     /// <summary>Whether some official (not custom) level file carries that id.</summary>
     public static bool HasOfficialLevel(int levelId) =>
         LevelFileManager.Instance.GetAllLevelFiles().Any(f => !f.isCustomLevel && f.levelId == levelId);
@@ -79,9 +86,12 @@ public static class LevelLoader
         Log.Info("返回主菜单");
     }
 
+    /// <summary>Back to "MainMenu", where the screen manager then opens the level select.</summary>
     public static void ReturnToLevelSelect()
     {
         ClearPendingLevel();
+        var ui = UIManager.Instance;
+        if (ui.IsAlive()) ui.ShowAfterNextLoad(UIType.LevelSelect);
         SceneLoader.Load(MainMenuSceneName);
         Log.Info("返回关卡选择");
     }

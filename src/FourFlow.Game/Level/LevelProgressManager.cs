@@ -5,7 +5,8 @@ namespace FourFlow.Game.Level;
 
 /// <summary>
 /// Which levels are unlocked and completed, kept in memory for the run and written whole to
-/// "LevelProgress.json" after every change. Level 1 is open from the start; completing a level opens the next.
+/// "LevelProgress.json" after every change. Level 1 is always open; completing a level opens the next.
+/// When the data folder cannot be written, the progress lives in memory for the run.
 /// </summary>
 public sealed class LevelProgressManager
 {
@@ -15,6 +16,7 @@ public sealed class LevelProgressManager
 
     private readonly string saveFilePath;
     private ProgressSaveData saveData = ProgressSaveData.Fresh();
+    private bool cannotSaveLogged;
 
     // Set when the file on disk could not be read: it may hold a player's progress, so the next save moves it aside first.
     private bool keepUnreadableFile;
@@ -26,6 +28,12 @@ public sealed class LevelProgressManager
     }
 
     public static LevelProgressManager Instance => instance ??= new LevelProgressManager();
+
+    /// <summary>False once the progress could not be written: from then on it is kept for this run only, until a save succeeds.</summary>
+    public bool CanSaveProgress { get; private set; } = true;
+
+    /// <summary>The folder that holds the progress file.</summary>
+    public string DataDirectory => Path.GetDirectoryName(saveFilePath)!;
 
     /// <summary>Forgets the store, so the next use reads the current data folder (tests use fresh folders).</summary>
     internal static void ResetForTests() => instance = null;
@@ -96,19 +104,12 @@ public sealed class LevelProgressManager
 
         try
         {
-            var text = FileStore.ReadAllText(saveFilePath);
-            if (text.Trim() == "null")
-            {
-                saveData = ProgressSaveData.Fresh();
-                Log.Warning("进度文件没有记录 (null)，从新的进度开始");
-                return;
-            }
-
-            var loaded = JsonRecords.Deserialize<ProgressSaveData>(text);
+            var loaded = JsonRecords.Deserialize<ProgressSaveData>(FileStore.ReadAllText(saveFilePath));
             // A null entry from another writer would break every lookup.
             if (loaded.levelProgress.RemoveAll(p => p is null) > 0) Log.Warning("进度文件中的空记录已忽略");
             saveData = loaded;
             Log.Info($"加载关卡进度成功，共{saveData.levelProgress.Count}条记录");
+            KeepLevelOneOpen();
         }
         catch (Exception e)
         {
@@ -116,6 +117,9 @@ public sealed class LevelProgressManager
             saveData = ProgressSaveData.Fresh();
             keepUnreadableFile = true;
         }
+
+        // Nothing was written yet: find out now, so the player hears of it before playing.
+        SetCanSave(FileStore.CanWriteIn(DataDirectory));
     }
 
     /// <summary>Writes all records at once; on failure the records stay in memory for the next save.</summary>
@@ -132,20 +136,38 @@ public sealed class LevelProgressManager
             saveData.lastSavedTime = LevelTimeStamp.Now();
             FileStore.WriteAllText(saveFilePath, JsonRecords.Serialize(saveData, indented: true));
             Log.Info("保存关卡进度成功");
+            SetCanSave(true);
         }
         catch (Exception e)
         {
             Log.Error("保存进度失败: " + e.Message);
+            SetCanSave(false);
         }
+    }
+
+    // Whatever the file says, level 1 can be opened: without it no level could ever be played.
+    private void KeepLevelOneOpen()
+    {
+        var first = saveData.levelProgress.Find(p => p.levelId == 1);
+        if (first is { isUnlocked: true }) return;
+        if (first is null) saveData.levelProgress.Insert(0, new LevelProgressData { levelId = 1, isUnlocked = true });
+        else first.isUnlocked = true;
+        Log.Warning("进度文件中第1关未解锁，已重新解锁");
+    }
+
+    private void SetCanSave(bool canSave)
+    {
+        CanSaveProgress = canSave;
+        if (canSave || cannotSaveLogged) return;
+        cannotSaveLogged = true;
+        Log.Warning("进度无法写入数据目录，本次游戏的进度只保存在内存中: " + DataDirectory);
     }
 
     // Throws when the file cannot be moved, so the save stops before it could overwrite it.
     private void SetAsideUnreadableFile()
     {
         if (!FileStore.Exists(saveFilePath)) return;
-        var aside = saveFilePath + ".corrupt";
-        for (var n = 1; FileStore.Exists(aside); n++) aside = $"{saveFilePath}.corrupt.{n}";
-        File.Move(saveFilePath, aside);
+        var aside = FileStore.MoveAside(saveFilePath);
         Log.Warning("无法读取的进度文件已另存为: " + Path.GetFileName(aside));
     }
 }

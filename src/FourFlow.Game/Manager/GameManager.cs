@@ -40,6 +40,8 @@ public sealed class GameManager : Behaviour
     // Destroyed entries stay until the next refresh.
     private readonly List<EndNode> endNodes = [];
     private TutorialHandAnimation? tutorialHandAnimation;
+    // Set from the first frame until the pending level is on the board: a board still waiting for its level has no end nodes to warn about.
+    private bool levelOnItsWay;
 
     protected override void OnCreate()
     {
@@ -56,7 +58,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (isPlaying && !isWon && !isPaused) CheckWinCondition();
+        if (isPlaying && !isWon && !isPaused && !levelOnItsWay) CheckWinCondition();
     }
 
     protected override void OnGui()
@@ -230,12 +232,14 @@ public sealed class GameManager : Behaviour
         if (!LevelLoader.HasPendingLevel) return;
         var id = LevelLoader.GetAndClearPendingLevel();
         Log.Info($"检测到待加载关卡: {id}");
+        levelOnItsWay = true;
         StartRoutine(LoadLevelDelayed(id));
     }
 
     private IEnumerator LoadLevelDelayed(int levelId)
     {
         yield return null;
+        levelOnItsWay = false;
         var manager = LevelManager.Instance;
         if (!manager.IsAlive())
         {

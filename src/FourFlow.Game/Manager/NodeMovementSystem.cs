@@ -26,9 +26,15 @@ public sealed class NodeMovementSystem : Behaviour
 
     public NodeBase? selectedNode;
 
+    private SelectionOutline? outline;
+
+    /// <summary>The ring drawn around the selected node.</summary>
+    public SelectionOutline? Outline => outline;
+
     protected override void OnCreate()
     {
-        SceneSingleton.Claim(ref Instance, this);
+        if (!SceneSingleton.Claim(ref Instance, this)) return;
+        outline = new SceneObject("SelectionOutline", Transform).AddComponent<SelectionOutline>();
     }
 
     protected override void OnFirstFrame() =>
@@ -130,7 +136,8 @@ public sealed class NodeMovementSystem : Behaviour
         Log.Info("取消选中节点");
     }
 
-    private static void HighlightNodeFloorTiles(NodeBase? node, bool highlight)
+    // The floor glow under the node's cells, and the ring around them that shows above the node.
+    private void HighlightNodeFloorTiles(NodeBase? node, bool highlight)
     {
         var grid = GridSystem.Instance;
         if (!node.IsAlive() || !grid.IsAlive())
@@ -138,6 +145,9 @@ public sealed class NodeMovementSystem : Behaviour
             Log.Warning("HighlightNodeFloorTiles: node or GridSystem.Instance is null");
             return;
         }
+
+        if (highlight) outline?.Show(node);
+        else outline?.Hide();
 
         var offsets = node.GetRotatedOccupiedCells();
         Log.Info($"尝试{(highlight ? "高亮" : "取消高亮")}节点 {node.nodeType} 的地板，占用格子数: {offsets.Count}");

@@ -79,14 +79,18 @@ public static class CanvasParts
         return text;
     }
 
-    /// <summary>A pill button with a centred bold caption; the theme gives it its sprite, tints and caption style.</summary>
-    public static Button AddButton(string name, Transform parent, string caption, Vector2 size, Vector2 position, Color fill)
+    /// <summary>
+    /// A pill button with a centred bold caption; the theme gives it its sprite and tints. The caption's colour is
+    /// set here, for the theme styles only captions that are active when it runs, and a screen may be hidden then.
+    /// A kept selection looks like the fill, so a button pressed once still reads the next time its screen is up.
+    /// </summary>
+    public static Button AddButton(string name, Transform parent, string caption, Vector2 size, Vector2 position, Color fill, Color? captionColor = null)
     {
         var rect = AddRect(name, parent, size, position);
         AddImage(rect, Color.White, ThemeArt.Pill);
         var button = rect.SceneObject.AddComponent<Button>();
-        button.Colors = button.Colors with { NormalColor = fill };
-        AddText(AddStretched("Text", rect.Transform), caption, 56, Color.White).Bold = true;
+        button.Colors = button.Colors with { NormalColor = fill, SelectedColor = fill };
+        AddText(AddStretched("Text", rect.Transform), caption, 56, captionColor ?? Color.White).Bold = true;
         return button;
     }
 

@@ -21,7 +21,7 @@ public static class EditScene
         GameSortingLayers.Define();
         var defaults = new LevelConfig();
         var camera = BoardSceneParts.AddCamera(new Vector3(defaults.gridWidth / 2f, defaults.gridHeight / 2f, -10f), StartCameraSize);
-        camera.SceneObject.AddComponent<BoardCamera>();
+        camera.SceneObject.AddComponent<BoardCamera>().keepBoardInView = false;
         BoardSceneParts.AddBoard(defaults.gridWidth, defaults.gridHeight, BoardTemplates.FloorTile);
         BoardSceneParts.AddBlockSystem();
         AudioSceneData.CreateAudioManager();
@@ -34,6 +34,7 @@ public static class EditScene
         LevelSceneParts.AddLevelManager();
         EffectsSceneData.CreateEndNodeEffectManager();
         EditorSceneData.CreateLevelEditor();
-        NodeCatalogSceneData.CreateNodeCatalog(NodeCatalogSceneData.BelowToolbarClass);
+        // Opened from the bottom toolbar: a button over the board would lie on cells the author needs.
+        NodeCatalogSceneData.CreateNodeCatalog(ownOpenButton: false);
     }
 }

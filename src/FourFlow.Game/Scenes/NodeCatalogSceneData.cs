@@ -13,11 +13,9 @@ public static class NodeCatalogSceneData
     /// <summary>Over the board and the menus, under the level-complete card, which covers it when a level is won.</summary>
     public const int SortOrder = (DeckRootTemplate.MenuSortOrder + DeckRootTemplate.CardSortOrder) / 2;
 
-    /// <summary>Style class of the open button in the editor, under its top toolbar.</summary>
-    public const string BelowToolbarClass = "catalog-open-below-toolbar";
-
     /// <summary>Makes the "NodeCatalogUI" object; call it from a scene builder.</summary>
-    public static NodeCatalogUI CreateNodeCatalog(string? openButtonClass = null)
+    /// <param name="ownOpenButton">False where the scene has a button of its own that opens the catalogue.</param>
+    public static NodeCatalogUI CreateNodeCatalog(bool ownOpenButton = true)
     {
         var obj = new SceneObject("NodeCatalogUI");
         // The document first: the catalogue looks it up when it is enabled.
@@ -25,7 +23,7 @@ public static class NodeCatalogSceneData
         document.SourceName = DocumentName;
         document.SortOrder = SortOrder;
         var catalog = obj.AddComponent<NodeCatalogUI>();
-        catalog.openButtonClass = openButtonClass;
+        catalog.ownOpenButton = ownOpenButton;
         return catalog;
     }
 }

@@ -26,7 +26,7 @@ public static class PauseMenuSceneData
         var card = screen.Card.Transform;
         CanvasParts.AddText(CanvasParts.AddRect("Hint", card, new Vector2(760, 64), new Vector2(0, 372)), "方块停在原地，继续后接着走", 40, DefaultTheme.MutedText);
 
-        menu.resumeButton = CanvasParts.AddButton("ResumeButton", card, "继续游戏", BigButton, new Vector2(0, 190), DefaultTheme.Teal);
+        menu.resumeButton = CanvasParts.AddButton("ResumeButton", card, "继续游戏", BigButton, new Vector2(0, 190), DefaultTheme.Teal, DefaultTheme.OnTeal);
         menu.restartButton = CanvasParts.AddButton("RestartButton", card, "重新开始", BigButton, new Vector2(0, -10), DefaultTheme.Track);
         menu.levelSelectButton = CanvasParts.AddButton("LevelSelectButton", card, "选择关卡", BigButton, new Vector2(0, -210), DefaultTheme.Track);
         var settings = CanvasParts.AddButton("AudioSettingsButton", card, "声音设置", BigButton, new Vector2(0, -410), DefaultTheme.Track);

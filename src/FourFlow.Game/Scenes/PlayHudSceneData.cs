@@ -1,6 +1,7 @@
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Ui;
+using FourFlow.Game.Ui.Deck;
 
 namespace FourFlow.Game.Scenes;
 
@@ -9,13 +10,16 @@ public static class PlayHudSceneData
 {
     public const string DocumentName = "PlayHud";
 
-    /// <summary>Makes the "PlayHud" object over the board (same order as the catalogue's button); call it from a scene builder.</summary>
+    /// <summary>Over the board and under the catalogue, whose open overlay covers the bar.</summary>
+    public const int SortOrder = DeckRootTemplate.MenuSortOrder + 1;
+
+    /// <summary>Makes the "PlayHud" object; call it from a scene builder.</summary>
     public static PlayHud CreatePlayHud()
     {
         var obj = new SceneObject("PlayHud");
         var document = obj.AddComponent<UiDocument>();
         document.SourceName = DocumentName;
-        document.SortOrder = NodeCatalogSceneData.SortOrder;
+        document.SortOrder = SortOrder;
         return obj.AddComponent<PlayHud>();
     }
 }

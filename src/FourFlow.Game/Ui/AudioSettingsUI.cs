@@ -65,6 +65,12 @@ public sealed class AudioSettingsUI : Behaviour
 
     public void OpenAudioSettings() => ShowAudioSettings();
 
+    /// <summary>Whether the popup is up now.</summary>
+    public bool IsShown => ScreenRoot.IsUp(audioSettingsRoot);
+
+    /// <summary>Whether the scene's audio popup is up now; false without one.</summary>
+    public static bool IsOpen => Instance.IsAlive() && Instance.IsShown;
+
     private void InitializeUI()
     {
         if (!audioSettingsRoot.IsAlive()) audioSettingsRoot = SceneObject;

@@ -5,9 +5,11 @@ using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Block;
+using FourFlow.Game.Effects;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Node;
+using FourFlow.Game.Node.Nodes;
 
 namespace FourFlow.Game.Ui;
 
@@ -20,6 +22,17 @@ public sealed class EditorLevelManagement
 {
     public const string ExportedLog = "关卡已导出到剪贴板！";
     public const string ResetLog = "关卡已重置 - 所有方块已清除，初始节点已停止";
+    public const string RestartLog = "起点重新开始发送方块";
+    public const string ExportedText = "关卡代码已复制到剪贴板";
+    public const string ExportFailedText = "导出失败：当前棋盘无法生成关卡代码";
+    public const string ImportedText = "已从剪贴板导入关卡";
+    public const string EmptyClipboardText = "剪贴板是空的：先复制一段关卡代码";
+    public const string NotALevelCodeText = "剪贴板里的文字不是关卡代码";
+    public const string IdNeededText = "请填写关卡编号（整数）";
+    public const string NameNeededText = "请填写关卡名称";
+    public const string SaveFailedText = "保存失败";
+    public const string SavedByNameText = "已保存为自定义关卡";
+    public const string DeletedText = "已删除该关卡文件";
 
     private readonly Action closeAllPopups;
     private readonly Action<Element> openPopup;
@@ -28,12 +41,16 @@ public sealed class EditorLevelManagement
     private readonly TextField? saveIdInput;
     private readonly TextField? saveNameInput;
     private readonly Element? levelListContainer;
+    // Answers to the toolbar's buttons over the board, and to the popup's inside its card.
+    private readonly EditorMessage toolbarMessage;
+    private readonly EditorMessage popupMessage;
     // The files on show, as last fetched; null until the popup first opens.
     private List<LevelFileInfo>? levelFilesList;
 
     /// <summary>Looks its elements up in <paramref name="root"/> and binds the buttons the document has.</summary>
     /// <param name="openPopup">Shows a popup the way the screen shows its popups (with the open sound).</param>
-    public EditorLevelManagement(Element root, Element? managementPopup, Action closeAllPopups, Action<Element> openPopup)
+    /// <param name="owner">Runs the routines that take the messages away again.</param>
+    public EditorLevelManagement(Element root, Element? managementPopup, Action closeAllPopups, Action<Element> openPopup, Behaviour owner)
     {
         this.managementPopup = managementPopup;
         this.closeAllPopups = closeAllPopups;
@@ -50,11 +67,15 @@ public sealed class EditorLevelManagement
         Bind(root, "RefreshListButton", RefreshLevelFilesList);
         levelListContainer = root.Q("LevelListContainer");
         Bind(root, "CloseManagementButton", closeAllPopups);
+        toolbarMessage = new EditorMessage(owner, root.Q<Label>("StatusMessage"), keepsItsPlace: false);
+        popupMessage = new EditorMessage(owner, root.Q<Label>("ManagementMessage"), keepsItsPlace: true);
     }
+
 
     public void OpenLevelManagementPopup()
     {
         RefreshLevelFilesList();
+        popupMessage.Hide();
         if (managementPopup is not null) openPopup(managementPopup);
     }
 
@@ -112,20 +133,30 @@ public sealed class EditorLevelManagement
     private void SaveLevelById()
     {
         var text = saveIdInput?.Value;
-        if (string.IsNullOrEmpty(text) || !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) return;
+        if (string.IsNullOrEmpty(text) || !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+        {
+            popupMessage.Show(IdNeededText);
+            return;
+        }
+
         var manager = LevelManager.Instance;
         if (!manager.IsAlive()) return;
-        manager.SaveLevelToFile(id, null);
+        popupMessage.Show(manager.SaveLevelToFile(id, null) ? SavedByIdText(id) : SaveFailedText);
         RefreshLevelFilesList();
     }
 
     private void SaveLevelByName()
     {
         var text = saveNameInput?.Value;
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text))
+        {
+            popupMessage.Show(NameNeededText);
+            return;
+        }
+
         var manager = LevelManager.Instance;
         if (!manager.IsAlive()) return;
-        manager.SaveLevelToFile(null, text);
+        popupMessage.Show(manager.SaveLevelToFile(null, text) ? SavedByNameText : SaveFailedText);
         RefreshLevelFilesList();
     }
 
@@ -133,37 +164,68 @@ public sealed class EditorLevelManagement
     {
         var manager = LevelManager.Instance;
         if (!manager.IsAlive()) return;
-        manager.LoadLevelFromFile(fileName);
+        var loaded = manager.LoadLevelFromFile(fileName);
         closeAllPopups();
+        if (loaded) InitializeMapSizeButtons();
+        else toolbarMessage.Show(LoadFailedText(fileName));
     }
 
     /// <summary>At once and without asking; the board stays as it is, also when it came from that file.</summary>
     private void DeleteLevel(string fileName)
     {
         LevelFileManager.Instance.DeleteLevel(fileName);
+        popupMessage.Show(DeletedText);
         RefreshLevelFilesList();
     }
 
-    private static void ExportLevel()
+    private void ExportLevel()
     {
         var manager = LevelManager.Instance;
         if (!manager.IsAlive()) return;
         var code = manager.SaveLevel();
-        if (string.IsNullOrEmpty(code)) return;
+        if (string.IsNullOrEmpty(code))
+        {
+            toolbarMessage.Show(ExportFailedText);
+            return;
+        }
+
         Clipboard.SetText(code);
         Log.Info(ExportedLog);
+        toolbarMessage.Show(ExportedText);
     }
 
     /// <summary>A text that is no level code leaves the board as it was; the level manager logs why.</summary>
-    private static void ImportFromClipboard()
+    private void ImportFromClipboard()
     {
         var text = Clipboard.GetText();
         var manager = LevelManager.Instance;
-        if (string.IsNullOrEmpty(text) || !manager.IsAlive()) return;
-        manager.LoadLevel(text);
+        if (!manager.IsAlive()) return;
+        if (string.IsNullOrEmpty(text))
+        {
+            toolbarMessage.Show(EmptyClipboardText);
+            return;
+        }
+
+        if (!manager.LoadLevel(text))
+        {
+            toolbarMessage.Show(NotALevelCodeText);
+            return;
+        }
+
+        // The board takes the code's zoom; the presets mark it, or none when it is none of them.
+        InitializeMapSizeButtons();
+        toolbarMessage.Show(ImportedText);
     }
 
-    /// <summary>Stops the run and takes every block off the board and out of the nodes; the nodes stay.</summary>
+    public static string SavedByIdText(int id) => $"已保存为正式关卡 {id}";
+
+    public static string LoadFailedText(string fileName) => $"无法加载 {fileName}";
+
+    /// <summary>
+    /// Takes every block off the board and out of the nodes and runs the board again from the start; the nodes
+    /// stay. The editor has no start control, so start nodes left stopped would leave the author a board that
+    /// never runs again.
+    /// </summary>
     private static void ResetLevel()
     {
         var game = GameManager.Instance;
@@ -173,7 +235,12 @@ public sealed class EditorLevelManagement
         if (blocks.IsAlive()) blocks.ClearAllActiveBlocks();
         foreach (var node in SceneObject.FindAll<NodeBase>()) node.CleanupBlocks();
         game.ResetGame();
+        // The reset clears completion silently; without this the end nodes would go on glowing as done.
+        var effects = SceneObject.FindFirst<EndNodeEffectManager>();
+        if (effects is not null) effects.ResetAllEndNodeColors();
         Log.Info(ResetLog);
+        foreach (var start in SceneObject.FindAll<StartNode>()) start.StartSpawning();
+        Log.Info(RestartLog);
     }
 
     private static void ClearLevel()

@@ -76,9 +76,12 @@ public sealed class LevelEditorUI : Behaviour
     }
 
     /// <summary>Whether a tap at this screen point belongs to the editor's UI rather than the board.</summary>
+    /// <summary>Whether one of the editor's popups is up.</summary>
+    public bool IsPopupShown => IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup);
+
     public bool IsPointerOverUI(Vector2 screenPosition)
     {
-        if (IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup)) return true;
+        if (IsPopupShown) return true;
         var panel = root?.Panel;
         if (panel is null || !panel.IsShown) return false;
         return panel.Pick(panel.ScreenToPanel(screenPosition)) is not null;
@@ -162,8 +165,9 @@ public sealed class LevelEditorUI : Behaviour
         Bind("DeleteNodeButton", DeleteNode);
         editNodeTitle = root.Q<Label>("EditNodeTitle");
 
-        levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup);
+        levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup, this);
         Bind("ManagementButton", levelManagement.OpenLevelManagementPopup);
+        Bind("CatalogButton", OpenNodeCatalog);
 
         levelManagement.InitializeMapSizeButtons();
         UpdateModeButtonText();
@@ -189,6 +193,8 @@ public sealed class LevelEditorUI : Behaviour
         if (modeButton is not null) modeButton.Text = ModeText;
     }
 
+    private static void OpenNodeCatalog() => SceneObject.FindFirst<NodeCatalogUI>()?.OpenCatalog();
+
     /// <summary>Leaves without saving.</summary>
     private static void BackToLevelSelect() => SceneLoader.Load(BackSceneName);
 
@@ -199,9 +205,10 @@ public sealed class LevelEditorUI : Behaviour
         PlaySound(SoundEffectType.UIOpen);
     }
 
-    private void CloseAllPopups()
+    /// <summary>Hides every popup of the editor, as their cancel and close buttons do.</summary>
+    public void CloseAllPopups()
     {
-        var anyShown = IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup);
+        var anyShown = IsPopupShown;
         Hide(placeNodePopup);
         Hide(editNodePopup);
         Hide(managementPopup);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
+using FourFlow.Engine.Routines;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Templates;
 using FourFlow.Engine.Timing;
@@ -15,7 +16,8 @@ namespace FourFlow.Game.Ui;
 /// <summary>
 /// The classic level select, used where no document level select serves: the official levels in named
 /// groups, one numbered button per level in a two-column grid, locked levels greyed and refused. While the
-/// built-in level copy runs it waits, up to 10 s of real time, before it lists levels.
+/// built-in level copy runs it waits, up to 10 s of real time, before it lists levels; every show makes the
+/// buttons of the groups it has, and the end of the copy, however late, rebuilds them.
 /// </summary>
 public sealed class LevelSelectUI : Behaviour
 {
@@ -31,11 +33,16 @@ public sealed class LevelSelectUI : Behaviour
     public ScrollRect? levelScrollRect;
     public RectTransform? levelContentContainer;
     public Template? levelButtonPrefab;
+    public Text? legendText;
+    public Text? saveNoticeText;
     public int levelsPerGroup = 4;
     public UIThemeData? themeData;
     public List<LevelGroup> levelGroups = [];
     private bool showLevelSelect;
     private readonly List<SceneObject> levelButtonInstances = [];
+    private LevelFileManager? store;
+    private Routine? waitForLevels;
+    private bool saveNoticeTold;
 
     /// <summary>Whether the screen counts as shown: from its show to its hide.</summary>
     public bool IsShown => showLevelSelect;
@@ -60,6 +67,8 @@ public sealed class LevelSelectUI : Behaviour
     protected override void OnFirstFrame()
     {
         if (!levelSelectRoot.IsAlive()) levelSelectRoot = SceneObject;
+        store = LevelFileManager.Instance;
+        store.OnInitialized += OnLevelFilesReady;
         InitializeLevelGroups();
         ApplyTheme();
         ClassicUi.Bind(backButton, OnBackButtonClicked);
@@ -69,6 +78,7 @@ public sealed class LevelSelectUI : Behaviour
 
     protected override void OnDestroy()
     {
+        if (store is not null) store.OnInitialized -= OnLevelFilesReady;
         ClassicUi.Unbind(backButton, OnBackButtonClicked);
         ClassicUi.Unbind(editModeButton, OnEditModeButtonClicked);
     }
@@ -103,13 +113,16 @@ public sealed class LevelSelectUI : Behaviour
             Log.Error("LevelSelectUI: levelSelectRoot 为 null！无法激活关卡选择界面");
         }
 
-        if (LevelFileManager.Instance.isInitializing) Log.Info("LevelSelectUI: 关卡文件正在初始化，等待完成后生成按钮");
-        else GenerateLevelButtons();
+        var copying = LevelFileManager.Instance.isInitializing;
+        if (copying) Log.Info("LevelSelectUI: 关卡文件正在初始化，等待完成后生成按钮");
+        // The groups of an earlier build serve until the copy ends; with none yet, the wait makes the buttons.
+        if (!copying || levelGroups.Count > 0) GenerateLevelButtons();
     }
 
     public void HideLevelSelect()
     {
         showLevelSelect = false;
+        EndSaveNotice();
         if (levelSelectRoot.IsAlive()) levelSelectRoot.SetActive(false);
         ClearLevelButtons();
     }
@@ -190,14 +203,15 @@ public sealed class LevelSelectUI : Behaviour
         RefreshLevelGroups();
     }
 
-    /// <summary>Builds the groups now, or, while the level files are still being copied, starts one more wait that builds them later.</summary>
+    /// <summary>Builds the groups now, or, while the level files are still being copied, makes sure a wait runs that builds them later.</summary>
     public void InitializeLevelGroups()
     {
-        var store = LevelFileManager.Instance;
-        if (!IsReady(store))
+        var files = LevelFileManager.Instance;
+        if (!IsReady(files))
         {
-            Log.Info($"LevelSelectUI: 关卡文件未就绪 (isInitialized={store.isInitialized}, isInitializing={store.isInitializing})，等待复制完成后再加载关卡组...");
-            StartRoutine(WaitForLevelsAndInit());
+            Log.Info($"LevelSelectUI: 关卡文件未就绪 (isInitialized={files.isInitialized}, isInitializing={files.isInitializing})，等待复制完成后再加载关卡组...");
+            // One wait at a time: a second one would only repeat the same build.
+            if (waitForLevels is not { IsRunning: true }) waitForLevels = StartRoutine(WaitForLevelsAndInit());
             return;
         }
 
@@ -293,6 +307,7 @@ public sealed class LevelSelectUI : Behaviour
         }
 
         Log.Info($"LevelSelectUI: GenerateLevelButtons 完成，创建按钮数量={levelButtonInstances.Count}");
+        ShowSaveNoticeOnce();
     }
 
     public void SetupGridLayout()
@@ -320,6 +335,25 @@ public sealed class LevelSelectUI : Behaviour
 
         LevelButtonLook.Apply(button, level, themeData);
         button.OnClick.AddListener(() => OnLevelButtonClicked(level));
+    }
+
+    // In place of the legend, for one showing: progress that cannot be saved is worth telling the player about.
+    private void ShowSaveNoticeOnce()
+    {
+        if (!showLevelSelect || !saveNoticeText.IsAlive() || saveNoticeTold || saveNoticeText.SceneObject.ActiveSelf) return;
+        var progress = LevelProgressManager.Instance;
+        if (progress.CanSaveProgress) return;
+        saveNoticeText.SceneObject.SetActive(true);
+        if (legendText.IsAlive()) legendText.SceneObject.SetActive(false);
+        Log.Warning("LevelSelectUI: 进度无法保存，数据目录无法写入: " + progress.DataDirectory);
+    }
+
+    private void EndSaveNotice()
+    {
+        if (!saveNoticeText.IsAlive() || !saveNoticeText.SceneObject.ActiveSelf) return;
+        saveNoticeTold = true;
+        saveNoticeText.SceneObject.SetActive(false);
+        if (legendText.IsAlive()) legendText.SceneObject.SetActive(true);
     }
 
     private void ApplyTheme()
@@ -371,17 +405,25 @@ public sealed class LevelSelectUI : Behaviour
         }
     }
 
+    // A copy that ends after every wait timed out still brings its levels to the screen.
+    private void OnLevelFilesReady()
+    {
+        if (waitForLevels is { IsRunning: true }) return;
+        BuildLevelGroups();
+        if (showLevelSelect) GenerateLevelButtons();
+    }
+
     private IEnumerator WaitForLevelsAndInit()
     {
         var elapsed = 0f;
-        var store = LevelFileManager.Instance;
-        while (!IsReady(store) && elapsed < MaxWaitSeconds)
+        var files = LevelFileManager.Instance;
+        while (!IsReady(files) && elapsed < MaxWaitSeconds)
         {
             yield return null;
             elapsed += Time.UnscaledDeltaTime;
         }
 
-        if (IsReady(store)) Log.Info(string.Format(CultureInfo.InvariantCulture, "LevelSelectUI: 关卡初始化完成 (耗时{0:F1}秒)", elapsed));
+        if (IsReady(files)) Log.Info(string.Format(CultureInfo.InvariantCulture, "LevelSelectUI: 关卡初始化完成 (耗时{0:F1}秒)", elapsed));
         else Log.Warning(string.Format(CultureInfo.InvariantCulture, "LevelSelectUI: 等待关卡初始化超时 (已等待{0:F1}秒)，继续尝试加载现有关卡文件", elapsed));
 
         BuildLevelGroups();
@@ -392,7 +434,7 @@ public sealed class LevelSelectUI : Behaviour
         GenerateLevelButtons();
     }
 
-    private static bool IsReady(LevelFileManager store) => store.isInitialized && !store.isInitializing;
+    private static bool IsReady(LevelFileManager files) => files.isInitialized && !files.isInitializing;
 
     private LevelInfo? FindByName(string levelName) =>
         levelGroups.SelectMany(g => g.levels).FirstOrDefault(l => string.Equals(l.levelName, levelName, StringComparison.Ordinal));

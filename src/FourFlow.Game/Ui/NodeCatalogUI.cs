@@ -35,8 +35,8 @@ public sealed class NodeCatalogUI : Behaviour
     /// <summary>When false the open button does nothing; closing still works.</summary>
     public bool uiEnabled = true;
 
-    /// <summary>A style class the scene gives the open button, where its usual corner is taken (the editor's toolbar).</summary>
-    public string? openButtonClass;
+    /// <summary>When false the scene opens the catalogue from a control of its own (the editor's toolbar) and this button stays hidden.</summary>
+    public bool ownOpenButton = true;
 
     private UiDocument? uiDocument;
     private Element? root;
@@ -48,7 +48,10 @@ public sealed class NodeCatalogUI : Behaviour
     internal static readonly IReadOnlyDictionary<NodeType, string> nodeDescriptions = NodeCatalogTexts.Descriptions;
 
     /// <summary>While the overlay is open every point counts as over it, so nothing under it reaches the board.</summary>
-    public bool IsPointerOverUI(Vector2 screenPosition) => modalOverlay is not null && !modalOverlay.ClassListContains(HiddenClass);
+    public bool IsPointerOverUI(Vector2 screenPosition) => IsOpen;
+
+    /// <summary>Whether the overlay is open.</summary>
+    public bool IsOpen => modalOverlay is not null && !modalOverlay.ClassListContains(HiddenClass);
 
     protected override void OnEnable()
     {
@@ -61,6 +64,17 @@ public sealed class NodeCatalogUI : Behaviour
         if (!uiDocument.IsAlive()) return;
         root = uiDocument.RootVisualElement;
         InitializeUI();
+    }
+
+    /// <summary>
+    /// The open button belongs to the board: it hides under every menu screen and popup. A screen that comes up
+    /// over the open catalogue (the win card) closes it, so it never lies over the menus that follow.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        var covered = PlayBar.IsCovered();
+        openButton?.EnableInClassList(HiddenClass, covered || !ownOpenButton);
+        if (covered && IsOpen) modalOverlay!.AddToClassList(HiddenClass);
     }
 
     private void InitializeUI()
@@ -78,7 +92,7 @@ public sealed class NodeCatalogUI : Behaviour
         if (openButton is not null)
         {
             openButton.Text = OpenText;
-            if (!string.IsNullOrEmpty(openButtonClass)) openButton.AddToClassList(openButtonClass);
+            openButton.EnableInClassList(HiddenClass, !ownOpenButton);
             openButton.Clicked += OpenCatalog;
         }
 
@@ -200,14 +214,14 @@ public sealed class NodeCatalogUI : Behaviour
         return element;
     }
 
-    private void OpenCatalog()
+    public void OpenCatalog()
     {
         if (!uiEnabled || modalOverlay is null) return;
         modalOverlay.RemoveFromClassList(HiddenClass);
         PlaySound(SoundEffectType.UIOpen);
     }
 
-    private void CloseCatalog()
+    public void CloseCatalog()
     {
         if (modalOverlay is null) return;
         modalOverlay.AddToClassList(HiddenClass);

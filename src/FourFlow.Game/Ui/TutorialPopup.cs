@@ -44,6 +44,11 @@ public sealed class TutorialPopup : Behaviour
 
     public void Hide() => screenContainer?.AddToClassList(HiddenClass);
 
+    public bool IsShown => screenContainer is not null && !screenContainer.ClassListContains(HiddenClass);
+
+    /// <summary>Whether a tutorial popup of the scene is up now.</summary>
+    public static bool IsOpen => SceneObject.FindFirst<TutorialPopup>() is { IsShown: true };
+
     private void InitializeUI()
     {
         screenContainer = root?.Q(ScreenContainerName);
@@ -53,7 +58,8 @@ public sealed class TutorialPopup : Behaviour
         if (screenContainer is not null) screenContainer.PickingMode = PickingMode.Position;
     }
 
-    private void CloseTutorial()
+    /// <summary>What its close button does: the close sound, then hidden.</summary>
+    public void CloseTutorial()
     {
         PlaySound(SoundEffectType.UIClose);
         Hide();

@@ -36,6 +36,7 @@ public sealed class UIManager : Behaviour
     public UIType currentUIType = UIType.MainMenu;
 
     private bool subscribed;
+    private UIType screenAfterLoad = UIType.None;
 
     protected override void OnCreate()
     {
@@ -146,6 +147,25 @@ public sealed class UIManager : Behaviour
     /// <summary>Whether the record names that screen; a screen that hid itself still counts.</summary>
     public bool IsUIVisible(UIType uiType) => uiType == currentUIType;
 
+    /// <summary>Whether the screen of that type is up now in either layer, whatever the record says.</summary>
+    public bool IsScreenShown(UIType uiType) => uiType switch
+    {
+        UIType.MainMenu => IsUp(mainMenuController) || (mainMenuUI.IsAlive() && ScreenRoot.IsUp(mainMenuUI.mainMenuRoot)),
+        UIType.PauseMenu => pauseMenuUI.IsAlive() && ScreenRoot.IsUp(pauseMenuUI.pauseMenuRoot),
+        UIType.LevelSelect => IsUp(levelSelectController) || (levelSelectUI.IsAlive() && ScreenRoot.IsUp(levelSelectUI.levelSelectRoot)),
+        UIType.LevelComplete => IsUp(levelCompleteController) || (levelCompleteUI.IsAlive() && ScreenRoot.IsUp(levelCompleteUI.levelCompleteRoot)),
+        _ => false,
+    };
+
+    /// <summary>Whether any menu screen of either layer is up now.</summary>
+    public bool IsAnyScreenShown() =>
+        IsScreenShown(UIType.MainMenu) || IsScreenShown(UIType.PauseMenu) || IsScreenShown(UIType.LevelSelect) || IsScreenShown(UIType.LevelComplete);
+
+    /// <summary>The next load of "MainMenu" opens on that screen instead of the main menu; the next load of any scene forgets it.</summary>
+    public void ShowAfterNextLoad(UIType uiType) => screenAfterLoad = uiType;
+
+    private static bool IsUp(DeckScreen? screen) => screen.IsAlive() && ScreenRoot.IsUp(screen.SceneObject);
+
     /// <summary>Classic screens need an event system; a scene without one gets a global one that lives as long as the manager.</summary>
     private static void EnsureEventSystem()
     {
@@ -166,10 +186,12 @@ public sealed class UIManager : Behaviour
 
     private void HandleScene(string sceneName)
     {
+        var arrival = screenAfterLoad;
+        screenAfterLoad = UIType.None;
         switch (sceneName)
         {
             case "MainMenu":
-                ShowUI(UIType.MainMenu);
+                ShowUI(arrival == UIType.None ? UIType.MainMenu : arrival);
                 break;
             case "EditScenes":
                 ShowUI(UIType.LevelEditor);
@@ -222,6 +244,7 @@ public sealed class UIManager : Behaviour
 
     private void OnEscape()
     {
+        if (CloseTopmostPopup()) return;
         switch (currentUIType)
         {
             case UIType.LevelComplete:
@@ -241,9 +264,21 @@ public sealed class UIManager : Behaviour
 
     private void OnPauseKey()
     {
-        if (!IsPlaying()) return;
+        // The win card stays until the player chooses, and a popup over the pause menu's place would hide it.
+        if (!IsPlaying() || IsScreenShown(UIType.LevelComplete) || AudioSettingsUI.IsOpen || TutorialPopup.IsOpen) return;
         if (currentUIType == UIType.PauseMenu) ClosePauseMenu();
         else ShowUI(UIType.PauseMenu);
+    }
+
+    /// <summary>Popups that lie over the screens and close themselves, topmost first; false when none is up.</summary>
+    private static bool CloseTopmostPopup()
+    {
+        if (AudioSettingsUI.IsOpen) AudioSettingsUI.Instance!.HideAudioSettings();
+        else if (SceneObject.FindFirst<TutorialPopup>() is { IsShown: true } tutorial) tutorial.CloseTutorial();
+        else if (SceneObject.FindFirst<NodeCatalogUI>() is { IsOpen: true } catalog) catalog.CloseCatalog();
+        else if (SceneObject.FindFirst<LevelEditorUI>() is { IsPopupShown: true } editor) editor.CloseAllPopups();
+        else return false;
+        return true;
     }
 
     /// <summary>Hides the pause menu and clears the record; play stays paused until the menu's own resume.</summary>

@@ -44,11 +44,10 @@ public static class PointerInputUtility
             return true;
         }
 
-        var phase = down ? TouchPhase.Began : TouchPhase.Ended;
         for (var i = 0; i < LegacyInput.TouchCount; i++)
         {
             var touch = LegacyInput.GetTouch(i);
-            if (touch.Phase != phase) continue;
+            if (down ? !touch.BeganThisFrame : touch.Phase != TouchPhase.Ended) continue;
             screenPosition = touch.Position;
             return true;
         }

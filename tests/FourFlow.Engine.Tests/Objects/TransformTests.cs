@@ -51,6 +51,51 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(0, local.Y, 4);
     }
 
+    public static TheoryData<string, Action<Transform, Transform>, Vector3> ChangesAbove => new()
+    {
+        { "grandparent moved", (top, _) => top.Position = new Vector3(5, 0, 0), new Vector3(9, 1, 0) },
+        { "grandparent turned", (top, _) => top.LocalRotation = 90, new Vector3(9, 4, 0) },
+        { "grandparent scaled", (top, _) => top.LocalScale = new Vector3(2, 2, 1), new Vector3(18, 2, 0) },
+        { "middle moved", (_, middle) => middle.LocalPosition = new Vector3(0, 4, 0), new Vector3(11, 5, 0) },
+        { "middle taken out at its local place", (_, middle) => middle.SetParent(null, keepWorldPlacement: false), new Vector3(4, 1, 0) },
+    };
+
+    // The world placement is remembered between reads; every change above must still reach the child.
+    [Theory]
+    [MemberData(nameof(ChangesAbove))]
+    public void A_change_above_reaches_a_child_read_before_it(string change, Action<Transform, Transform> apply, Vector3 expected)
+    {
+        var top = Placed(new Vector3(10, 0, 0));
+        var middle = new SceneObject("m", top.Transform);
+        middle.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var child = new SceneObject("c", middle.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 1, 0);
+        Assert.Equal(new Vector3(14, 1, 0), child.Transform.Position);
+
+        apply(top.Transform, middle.Transform);
+
+        var position = child.Transform.Position;
+        Assert.True(Vector3.Distance(expected, position) < 1e-4f, $"{change}: {position}");
+    }
+
+    [Fact]
+    public void Destroyed_children_leave_their_parent_and_the_others_keep_their_order()
+    {
+        var parent = Placed(Vector3.Zero);
+        var children = Enumerable.Range(0, 5).Select(i => new SceneObject($"c{i}", parent.Transform)).ToList();
+        var moved = new SceneObject("moved");
+
+        EngineObject.Destroy(children[1]);
+        EngineObject.Destroy(children[3]);
+        session.Step();
+        moved.Transform.SetParent(parent.Transform);
+
+        Assert.Equal(["c0", "c2", "c4", "moved"], parent.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(4, parent.Transform.ChildCount);
+        Assert.Null(parent.Transform.FindChild("c3"));
+        Assert.Null(children[3].Transform.Parent);
+    }
+
     [Fact]
     public void A_transform_cannot_become_its_own_descendant()
     {

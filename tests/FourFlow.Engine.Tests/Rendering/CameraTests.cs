@@ -1,5 +1,6 @@
 using System.Numerics;
 using FourFlow.Engine.Host;
+using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 
@@ -42,6 +43,35 @@ public sealed class CameraTests : IDisposable
         var back = camera.WorldToScreen(world);
         Assert.Equal(sx, back.X, 2);
         Assert.Equal(sy, back.Y, 2);
+    }
+
+    // A 7 × 10 area centred on the camera (10 × 10 for the square rows), at an orthographic size of 6.
+    [Theory]
+    [InlineData(540, 960, 7f, 6f, 6.2222f)]    // portrait: the width needs a little more than 6
+    [InlineData(360, 900, 7f, 6f, 8.75f)]      // narrow: the width rules
+    [InlineData(1000, 600, 7f, 6f, 6f)]        // landscape: 6 already shows all of it
+    [InlineData(800, 800, 10f, 4f, 5f)]        // the height needs more than the size asked for
+    [InlineData(800, 800, 10f, 9f, 9f)]        // the size is a least: a wider view stays
+    public void A_camera_grows_to_keep_its_area_in_view_whatever_the_window_s_shape(int width, int height, float areaWidth, float size, float visible)
+    {
+        var camera = MakeCamera(width, height, size, new Vector3(0, 0, -10));
+        camera.KeepInView = new Rect(-areaWidth / 2, -5f, areaWidth, 10f);
+
+        Assert.Equal(visible, camera.VisibleHalfHeight, 3);
+        Assert.Equal(size, camera.OrthographicSize);
+        var corner = camera.WorldToScreen(new Vector3(areaWidth / 2, 5f, 0));
+        Assert.True(corner.X <= width + 0.01f && corner.Y <= height + 0.01f, $"the corner of the area lands at {corner}");
+        var back = camera.ScreenToWorld(corner);
+        Assert.Equal((areaWidth / 2, 5f), (MathF.Round(back.X, 3), MathF.Round(back.Y, 3)));
+    }
+
+    [Fact]
+    public void Without_an_area_the_camera_shows_exactly_its_size()
+    {
+        var camera = MakeCamera(360, 900, 6f, Vector3.Zero);
+
+        Assert.Equal(6f, camera.VisibleHalfHeight);
+        Assert.Equal(6f, camera.View.OrthographicSize);
     }
 
     [Fact]
@@ -111,6 +141,89 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Sprites_shown_again_or_added_later_take_their_sorted_place_and_a_new_layer_order_re_sorts_all()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        SortingLayers.Define("Floor", "Default", "Top");
+        var made = 0;
+        SpriteRenderer Add(string layer, int order)
+        {
+            var r = new SceneObject($"{layer}{order}").AddComponent<SpriteRenderer>();
+            r.Sprite = Sprite.White;
+            r.SortingLayerName = layer;
+            r.SortingOrder = order;
+            r.Color = new Mathematics.Color(++made / 10f, 0, 0);
+            return r;
+        }
+
+        var a = Add("Top", 0);
+        var b = Add("Floor", 5);
+        var c = Add("Default", 1);
+        var d = Add("Floor", -2);
+        var e = Add("Default", 1);
+        session.Step();
+        b.Enabled = false;
+        d.SceneObject.SetActive(false);
+        var f = Add("Floor", 0);
+        session.Step();
+        b.Enabled = true;
+        d.SceneObject.SetActive(true);
+        session.Step();
+        Assert.Equal(new[] { d, f, b, c, e, a }.Select(r => r.Color), session.Backend.Draws.Quads.Select(q => q.Tint));
+
+        SortingLayers.Define("Top", "Floor", "Default");
+        session.Step();
+        Assert.Equal(new[] { a, d, f, b, c, e }.Select(r => r.Color), session.Backend.Draws.Quads.Select(q => q.Tint));
+        SortingLayers.Define("Default");
+    }
+
+    public static TheoryData<string, Action<Camera, SceneObject>> WaysIntoView => new()
+    {
+        { "it moves in", (_, sprite) => sprite.Transform.LocalPosition = Vector3.Zero },
+        { "its parent moves it in", (_, sprite) => sprite.Transform.Parent!.Position = new Vector3(-20, 0, 0) },
+        { "its parent grows it into view", (_, sprite) => sprite.Transform.Parent!.LocalScale = new Vector3(0.01f, 1, 1) },
+        { "the camera goes to it", (camera, _) => camera.Transform.Position = new Vector3(20, 0, -10) },
+        { "the camera widens", (camera, _) => camera.OrthographicSize = 40 },
+    };
+
+    // Renderables that did not move are culled by their box from an earlier frame; each of these must show them.
+    [Theory]
+    [MemberData(nameof(WaysIntoView))]
+    public void A_sprite_culled_while_still_is_drawn_once_it_comes_into_view(string way, Action<Camera, SceneObject> bringIntoView)
+    {
+        var camera = MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        var parent = new SceneObject("parent");
+        var sprite = new SceneObject("sprite", parent.Transform);
+        sprite.Transform.LocalPosition = new Vector3(20, 0, 0);
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.White;
+        session.Step(2);
+        Assert.Empty(session.Backend.Draws.Quads);
+
+        bringIntoView(camera, sprite);
+        session.Step();
+
+        Assert.True(session.Backend.Draws.Quads.Count == 1, way);
+    }
+
+    [Fact]
+    public void A_text_that_grows_into_view_is_drawn()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        var obj = new SceneObject("label");
+        obj.Transform.Position = new Vector3(-6, 0, 0);
+        var text = obj.AddComponent<WorldText>();
+        text.Alignment = TextAlignment.Left;
+        text.Text = "1";
+        session.Step(2);
+        Assert.Empty(session.Backend.Draws.Texts);
+
+        text.Text = new string('8', 40);
+        session.Step();
+
+        Assert.Single(session.Backend.Draws.Texts);
+    }
+
+    [Fact]
     public void A_sprite_quad_lands_at_its_pixel_position_and_size()
     {
         MakeCamera(1080, 1920, 10f, Vector3.Zero);
@@ -124,5 +237,62 @@ public sealed class CameraTests : IDisposable
         var quad = Assert.Single(session.Backend.Draws.Quads);
         Assert.Equal(new Vector2(540 + 96, 960 - 96), quad.Center);
         Assert.Equal(new Vector2(192, 192), quad.Size);
+    }
+
+    public static TheoryData<string, Action<Camera, SpriteRenderer>, Func<QuadDraw, bool>> SpriteChanges => new()
+    {
+        { "its colour", (_, r) => r.Color = Color.Red, q => q.Tint == Color.Red },
+        { "a flip", (_, r) => r.FlipX = true, q => q.FlipX },
+        { "the other flip", (_, r) => r.FlipY = true, q => q.FlipY },
+        { "its sprite", (_, r) => r.Sprite = Sprite.Generate("wide", 8, 4, (_, _) => Color.White, 4f), q => q.Size.X == 2 * q.Size.Y },
+        { "its material", (_, r) => r.SharedMaterial = new Material(Shader.Find("Sprites/Default")!), q => q.Material?.Shader.Name == "Sprites/Default" },
+        { "its parent moves", (_, r) => r.Transform.Parent!.Position = new Vector3(1, 0, 0), q => q.Center.X > 540 },
+        { "its parent turns", (_, r) => r.Transform.Parent!.LocalRotation = 90, q => q.Rotation == -90 },
+        { "the camera moves", (camera, _) => camera.Transform.Position = new Vector3(-1, 0, -10), q => q.Center.X > 540 },
+        { "the camera zooms", (camera, _) => camera.OrthographicSize = 2.5f, q => q.Size.X > 200 },
+    };
+
+    // A still sprite on screen is drawn again from what it drew before; every one of these must still show.
+    [Theory]
+    [MemberData(nameof(SpriteChanges))]
+    public void A_still_sprite_on_screen_shows_each_change_in_the_next_frame(string change, Action<Camera, SpriteRenderer> make, Func<QuadDraw, bool> shows)
+    {
+        var camera = MakeCamera(1080, 1920, 5f, new Vector3(0, 0, -10));
+        var parent = new SceneObject("parent");
+        var renderer = new SceneObject("sprite", parent.Transform).AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.White;
+        session.Step(2);
+        Assert.False(shows(Assert.Single(session.Backend.Draws.Quads)), change);
+
+        make(camera, renderer);
+        session.Step();
+
+        Assert.True(shows(Assert.Single(session.Backend.Draws.Quads)), change);
+    }
+
+    public static TheoryData<string, Action<WorldText>, Func<TextDraw, bool>> TextChanges => new()
+    {
+        { "its colour", t => t.Color = Color.Red, d => d.Color == Color.Red },
+        { "its alignment", t => t.Alignment = TextAlignment.Left, d => d.Position.X == 540 },
+        { "its text", t => t.Text = "22", d => d.Text == "22" },
+        { "its size", t => t.FontSize = 1f, d => d.Size == 192 },
+        { "its weight", t => t.Bold = true, d => d.Bold },
+        { "its object moves", t => t.Transform.Position = new Vector3(0, 1, 0), d => d.Position.Y < 900 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextChanges))]
+    public void A_still_text_on_screen_shows_each_change_in_the_next_frame(string change, Action<WorldText> make, Func<TextDraw, bool> shows)
+    {
+        MakeCamera(1080, 1920, 5f, new Vector3(0, 0, -10));
+        var text = new SceneObject("label").AddComponent<WorldText>();
+        text.Text = "1";
+        session.Step(2);
+        Assert.False(shows(Assert.Single(session.Backend.Draws.Texts)), change);
+
+        make(text);
+        session.Step();
+
+        Assert.True(shows(Assert.Single(session.Backend.Draws.Texts)), change);
     }
 }

@@ -1,3 +1,4 @@
+using FourFlow.Engine.Host;
 using System.Text;
 using FourFlow.Engine.Storage;
 
@@ -89,5 +90,82 @@ public sealed class FileStoreTests : IDisposable
         FileStore.Delete(path);
 
         Assert.False(FileStore.Exists(path));
+    }
+
+    [Fact]
+    public void Only_temporary_files_named_as_the_writer_names_them_are_removed_as_leftovers()
+    {
+        var target = Path.Combine(Folder, "LevelProgress.json");
+        var seen = "";
+        FileStore.MidWriteHook = _ => seen = Path.GetFileName(Directory.GetFiles(Folder, ".*").Single());
+        FileStore.WriteAllText(target, "progress");
+        FileStore.MidWriteHook = null;
+        // What a write killed at that moment would have left.
+        File.WriteAllText(Path.Combine(Folder, seen), "half");
+        string[] kept = ["LevelProgress.json", seen.ToUpperInvariant(), seen + ".bak", seen[1..], ".notes.tmp", "a.tmp"];
+        foreach (var name in kept.Skip(1)) File.WriteAllText(Path.Combine(Folder, name), "x");
+        Directory.CreateDirectory(Path.Combine(Folder, ".dir.0123456789abcdef0123456789abcdef.tmp"));
+        using var session = new HeadlessSession();
+
+        FileStore.RemoveLeftoverTemporaryFiles(Folder);
+        FileStore.RemoveLeftoverTemporaryFiles(Path.Combine(Folder, "missing"));
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.True(Directory.Exists(Path.Combine(Folder, ".dir.0123456789abcdef0123456789abcdef.tmp")));
+        Assert.Equal([$"Removed {Path.Combine(Folder, seen)}, left over from a write that never finished."], session.Logs.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_data_folder_is_cleared_of_leftovers_when_first_used()
+    {
+        var data = Path.Combine(Folder, "Data2");
+        Directory.CreateDirectory(data);
+        const string Leftover = ".preferences.json.0123456789abcdef0123456789abcdef.tmp";
+        File.WriteAllText(Path.Combine(data, Leftover), "half");
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{}");
+        AppPaths.Override(data, null);
+
+        Assert.Equal(data, AppPaths.DataDirectory);
+
+        Assert.Equal(["preferences.json"], Directory.GetFiles(data).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_moved_aside_to_the_first_free_corrupt_name()
+    {
+        var path = Path.Combine(Folder, "Level_3.json");
+        File.WriteAllText(path, "first");
+        Assert.Equal(path + ".corrupt", FileStore.MoveAside(path));
+        File.WriteAllText(path, "second");
+
+        Assert.Equal(path + ".corrupt.1", FileStore.MoveAside(path));
+
+        Assert.False(File.Exists(path));
+        Assert.Equal(("first", "second"), (File.ReadAllText(path + ".corrupt"), File.ReadAllText(path + ".corrupt.1")));
+    }
+
+    [Fact]
+    public void A_stamp_changes_with_the_size_or_the_write_time_and_a_missing_file_has_none()
+    {
+        var path = Path.Combine(Folder, "a.json");
+        File.WriteAllText(path, "abc");
+        var stamp = FileStore.GetStamp(path);
+        Assert.Equal(3, stamp.Length);
+
+        File.SetLastWriteTimeUtc(path, stamp.LastWriteTimeUtc.AddSeconds(-5));
+        Assert.NotEqual(stamp, FileStore.GetStamp(path));
+        Assert.Throws<FileNotFoundException>(() => FileStore.GetStamp(Path.Combine(Folder, "none.json")));
+    }
+
+    [Fact]
+    public void A_folder_can_be_written_unless_it_is_missing_or_a_file_and_the_probe_leaves_nothing()
+    {
+        var file = Path.Combine(Folder, "plain");
+        File.WriteAllText(file, "x");
+
+        Assert.True(FileStore.CanWriteIn(Folder));
+        Assert.False(FileStore.CanWriteIn(file));
+        Assert.False(FileStore.CanWriteIn(Path.Combine(Folder, "missing")));
+        Assert.Equal([file], Directory.GetFiles(Folder));
     }
 }

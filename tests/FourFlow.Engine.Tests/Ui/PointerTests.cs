@@ -1,4 +1,5 @@
 using System.Numerics;
+using FourFlow.Engine.Host;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Ui.Document;
 
@@ -88,6 +89,31 @@ public sealed class PointerTests : IDisposable
         scene.Session.Step();
 
         Assert.Single(clicks);
+    }
+
+    [Theory]
+    // the second finger's frames: where it goes down, where it lifts; then whether the press and the lift are the UI's
+    [InlineData("button", "button", true, true)]
+    [InlineData("button", "elsewhere", true, true)]
+    [InlineData("elsewhere", "button", false, true)]
+    [InlineData("elsewhere", "elsewhere", false, false)]
+    public void Every_finger_that_lands_on_ui_is_recorded_not_only_the_first(string down, string up, bool pressOnUi, bool releaseOnUi)
+    {
+        var (doc, button, clicks) = ShowButton();
+        doc.RootVisualElement!.PickingMode = PickingMode.Ignore;
+        Vector2 At(string where) => where == "button" ? new Vector2(UiScene.Center(button).X, 1920 - UiScene.Center(button).Y) : new Vector2(900, 100);
+        scene.Session.TouchBegin(new Vector2(900, 1800), touchId: 0);
+        scene.Session.Step();
+
+        scene.Session.TouchBegin(At(down), touchId: 1);
+        scene.Session.Step();
+        var pressRecorded = UiInputRecord.Current.PressOnUi;
+        scene.Session.TouchEnd(At(up), touchId: 1);
+        scene.Session.Step();
+
+        Assert.Equal((pressOnUi, releaseOnUi), (pressRecorded, UiInputRecord.Current.ReleaseOnUi));
+        // Only the first finger works the UI.
+        Assert.Empty(clicks);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FourFlow.Engine.Host;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Ui.Document;
 
@@ -60,6 +61,31 @@ public sealed class TextFieldTests : IDisposable
         TypeAndStep("!");
         Assert.Equal("新的卡!", field.Value);
         Assert.Equal(4, field.CaretIndex);
+    }
+
+    [Theory]
+    [InlineData(Key.Backspace, "我", 1)]
+    [InlineData(Key.Left, "我的关卡", 1)]
+    public void A_held_editing_key_repeats_with_the_system_s_typing_repeat_and_only_while_held(Key key, string value, int caret)
+    {
+        scene.Tap(UiScene.Center(field));
+        TypeAndStep("我的关卡");
+        scene.Type("", key);
+        scene.Session.Step();
+
+        for (var i = 0; i < 2; i++)
+        {
+            scene.Session.RepeatKey(key);
+            scene.Session.Step();
+        }
+
+        scene.ReleaseKeys(key);
+        scene.Session.Step();
+        // A repeat that arrives for a key no longer held does nothing.
+        scene.Session.RepeatKey(key);
+        scene.Session.Step();
+
+        Assert.Equal((value, caret), (field.Value, field.CaretIndex));
     }
 
     [Fact]

@@ -48,6 +48,26 @@ public class BlockMovementTests
         Assert.Equal(50, board.Blocks.GetPoolSize());
     }
 
+    [Fact]
+    public void a_node_destroyed_without_leaving_the_board_counts_as_none_for_blocks_and_placing()
+    {
+        using var board = new BoardScene();
+        var dead = board.Place(new GridPoint(5, 5));
+        EngineObject.Destroy(dead.SceneObject);
+        board.Step();
+
+        var block = board.Spawn(new GridPoint(3, 5), 1, Direction.Right);
+        board.Step(64 * 3);
+
+        Assert.Empty(dead.Taken);
+        Assert.Equal(new GridPoint(6, 5), board.CellOf(block));
+        Assert.True(block.isMoving);
+        Assert.Null(board.Grid.GetNodeAt(new GridPoint(5, 5)));
+        Assert.True(board.Grid.CanPlaceNode(new GridPoint(5, 5), [new GridPoint(0, 0)]));
+        var next = board.Place(new GridPoint(5, 5));
+        Assert.Same(next, board.Grid.GetNodeAt(new GridPoint(5, 5)));
+    }
+
     [Theory]
     [InlineData(Direction.Up, Direction.Down)]
     [InlineData(Direction.Down, Direction.Up)]

@@ -1,6 +1,7 @@
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
+using FourFlow.Game.Content;
 using FourFlow.Game.Content.Templates;
 using FourFlow.Game.Grid;
 
@@ -15,7 +16,7 @@ public class NumberBlockTests
     [InlineData(3, "multiply", 2, 2)]
     [InlineData(3, "add", 1, 0)]
     [InlineData(2, "add", -7, 3)]
-    public void every_change_is_stored_modulo_four_and_shown_on_the_label(int start, string operation, int value, int expected)
+    public void every_change_is_stored_modulo_four_and_shown_on_the_label_and_in_the_number_s_colour(int start, string operation, int value, int expected)
     {
         using var board = new BoardScene();
         var block = board.Spawn(new GridPoint(1, 1), start);
@@ -29,6 +30,7 @@ public class NumberBlockTests
 
         Assert.Equal(expected, block.number);
         Assert.Equal(expected.ToString(), block.numberText!.Text);
+        Assert.Equal(NumberColours.For(expected), block.spriteRenderer!.Color);
     }
 
     [Fact]

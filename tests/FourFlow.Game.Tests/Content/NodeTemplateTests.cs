@@ -48,6 +48,17 @@ public class NodeTemplateTests
     }
 
     [Fact]
+    public void no_face_shows_a_lone_digit_as_its_symbol_so_no_node_passes_for_a_block()
+    {
+        using var board = new BoardScene();
+        foreach (var kind in NodeTemplates.Kinds)
+        {
+            var symbol = NodeTemplates.For(kind)!.Prototype.FindChild(NodeTemplates.SymbolName)?.GetComponent<WorldText>()?.Text ?? "";
+            Assert.False(symbol.Length == 1 && char.IsDigit(symbol[0]), $"{kind} shows \"{symbol}\"");
+        }
+    }
+
+    [Fact]
     public void kinds_without_a_template_answer_none()
     {
         Assert.Null(NodeTemplates.For(NodeType.None));

@@ -44,7 +44,8 @@ public class RoutingAndCombiningTemplateTests
         Assert.NotNull(node.spriteRenderer?.Sprite);
         Assert.Equal(label, node.SceneObject.FindChild(NodeTemplates.LabelName)?.GetComponent<WorldText>()?.Text);
         var symbol = node.SceneObject.FindChild(NodeTemplates.SymbolName)?.GetComponent<WorldText>()?.Text;
-        Assert.Equal(kind is not (NodeType.Obstacle or NodeType.ImmovableObstacle), !string.IsNullOrEmpty(symbol));
+        // The walls and the copy node's fork are drawn on their faces; every other kind also has a text symbol.
+        Assert.Equal(kind is not (NodeType.Obstacle or NodeType.ImmovableObstacle or NodeType.Copy), !string.IsNullOrEmpty(symbol));
     }
 
     [Fact]

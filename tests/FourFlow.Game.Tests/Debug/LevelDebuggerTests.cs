@@ -50,7 +50,9 @@ public class LevelDebuggerTests
                 "PersistentData路径: " + levels,
                 "PersistentData是否存在: False",
                 "LevelFileManager初始化状态: False",
-                "LevelFileManager找到 0 个关卡:",
+                // Until the copy has written it, the built-in level is listed from the packaged copy.
+                "LevelFileManager找到 1 个关卡:",
+                "  ID:1 名称:第一关",
                 "实际文件数量: 0",
                 "=== 检查完成 ===",
                 "",
@@ -121,6 +123,26 @@ public class LevelDebuggerTests
         Assert.True(session.StepUntil(() => store.isInitialized, maxSeconds: 5));
         Assert.Equal(LevelText, File.ReadAllText(Path.Combine(folder.Levels, "Level_1.json")));
         Assert.Equal(4, Preferences.GetInt(LevelFileManager.LEVELS_VERSION_KEY));
+    }
+
+    [Fact]
+    public void a_reset_made_while_the_copy_runs_is_kept_so_the_next_run_copies_again()
+    {
+        using var folder = new LevelFolder(storedLevelsVersion: null);
+        PackageOneLevel(folder);
+        var (session, debugger) = Start();
+        using var _ = session;
+        Assert.True(LevelFileManager.Instance.isInitializing);
+
+        debugger.ResetLevelVersion();
+        Assert.True(session.StepUntil(() => LevelFileManager.Instance.isInitialized, maxSeconds: 5));
+
+        Assert.True(File.Exists(Path.Combine(folder.Levels, "Level_1.json")));
+        Preferences.Reload();
+        Assert.Equal(0, Preferences.GetInt(LevelFileManager.LEVELS_VERSION_KEY, -1));
+        LevelFileManager.ResetForTests();
+        Assert.True(LevelFileManager.Instance.isInitializing);
+        Assert.Equal(2, session.Logs.Count("开始初始化内置关卡（版本 0 -> 4）"));
     }
 
     [Fact]

@@ -153,6 +153,21 @@ public class EditModePlacementTests
     }
 
     [Fact]
+    public void a_zoom_preset_shows_exactly_its_size_also_where_a_narrow_window_crops_the_board()
+    {
+        using var e = new EditorSession();
+        e.Session.Backend.ScreenWidth = 360;
+        e.Session.Backend.ScreenHeight = 900;
+
+        e.Editor.SetCameraSize(LevelEditorSystem.CameraSizeOptions[0]);
+        e.Session.Step();
+
+        // The author chose how much of the board to see; play fits the board, the editor does not.
+        Assert.Equal(LevelEditorSystem.CameraSizeOptions[0], e.Camera.View.OrthographicSize);
+        Assert.Null(e.Camera.KeepInView);
+    }
+
+    [Fact]
     public void setting_the_zoom_logs_the_size_in_its_shortest_form()
     {
         using var e = new EditorSession();

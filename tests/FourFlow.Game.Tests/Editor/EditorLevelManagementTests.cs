@@ -1,8 +1,11 @@
 using FourFlow.Engine.Host;
+using FourFlow.Engine.Input;
 using FourFlow.Engine.Logging;
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Block;
+using FourFlow.Game.Effects;
 using FourFlow.Game.Grid;
 using FourFlow.Game.Level;
 using FourFlow.Game.Node;
@@ -62,7 +65,6 @@ public class EditorLevelManagementTests
     [Theory]
     [InlineData(" 12", "Level_12.json")]
     [InlineData("+7 ", "Level_7.json")]
-    [InlineData("0", "Level_0.json")]
     [InlineData("12a", null)]
     [InlineData("", null)]
     public void a_save_by_id_takes_any_integer_text_and_ignores_the_rest(string text, string? file)
@@ -80,6 +82,23 @@ public class EditorLevelManagementTests
         if (file is null) return;
         var saved = LevelConfig.DeserializeFromJson(File.ReadAllText(Path.Combine(e.Folder.Levels, file)))!;
         Assert.Equal((false, 3, 50, 9f), (saved.isCustomLevel, saved.nodes.Count, saved.gridWidth, saved.cameraOrthographicSize));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-3")]
+    public void a_save_by_id_below_1_is_refused_with_an_error_and_writes_nothing(string text)
+    {
+        using var e = new EditorSession();
+        BuildRow(e);
+        e.Click("ManagementButton");
+
+        Type(e, "SaveIdInput", text);
+        e.Click("SaveIdButton");
+
+        Assert.Equal([], Directory.Exists(e.Folder.Levels) ? e.Folder.LevelFileNames() : []);
+        Assert.True(e.Session.Logs.Contains(LogLevel.Error, $"保存关卡失败 (ID={text}): 关卡ID必须从1开始"));
+        Assert.Equal(["暂无保存的关卡"], ListedRows(e));
     }
 
     [Theory]
@@ -206,22 +225,27 @@ public class EditorLevelManagementTests
     }
 
     [Fact]
-    public void reset_takes_every_block_away_stops_the_start_nodes_and_clears_the_end_nodes()
+    public void reset_takes_every_block_away_clears_the_end_nodes_and_runs_the_board_again_from_the_start()
     {
         using var e = new EditorSession();
-        var (_, end) = BuildRow(e);
+        var (start, end) = BuildRow(e);
         e.Session.StepUntil(() => end.isCompleted, maxSeconds: 10);
         e.Session.StepSeconds(0.75);
         var blocks = BlockMovementSystem.Instance!;
-        Assert.True(blocks.GetActiveBlockCount() > 0);
+        Assert.True(blocks.GetActiveBlockCount() > 1);
+        var effects = SceneObject.FindFirst<EndNodeEffectManager>()!;
+        Assert.True(effects.HasEffect(end));
 
         e.Click("ResetLevelButton");
-        e.Session.StepSeconds(3);
 
-        Assert.Equal(0, blocks.GetActiveBlockCount());
+        // Only the block each start node sends at once is out, still on its start node's cell.
+        var fresh = Assert.Single(SceneObject.FindAll<NumberBlock>(), b => b.SceneObject.ActiveInHierarchy);
+        Assert.Equal(start.gridPosition, e.Grid.WorldToGrid(fresh.Transform.Position));
         Assert.False(end.isCompleted);
+        Assert.False(effects.HasEffect(end));
         Assert.Equal("Start (22, 25) 1 Right, AddOne (24, 25), End (26, 25) 2", Describe(e));
         Assert.True(e.Logged("关卡已重置 - 所有方块已清除，初始节点已停止"));
+        Assert.True(e.Session.StepUntil(() => end.isCompleted, maxSeconds: 10));
     }
 
     [Fact]
@@ -252,5 +276,26 @@ public class EditorLevelManagementTests
         e.Session.Step();
 
         Assert.Equal("新关卡", ((TextField)e.Popup("SaveNameInput")).Value);
+    }
+
+    [Fact]
+    public void a_held_backspace_keeps_deleting_as_the_system_repeats_it()
+    {
+        using var e = new EditorSession();
+        e.Click("ManagementButton");
+        e.Click(e.Popup("SaveNameInput"));
+        e.Session.TypeText("我的新关卡");
+        e.Session.HoldKey(Key.Backspace);
+        e.Session.Step(2);
+        for (var i = 0; i < 3; i++)
+        {
+            e.Session.RepeatKey(Key.Backspace);
+            e.Session.Step();
+        }
+
+        e.Session.ReleaseKey(Key.Backspace);
+        e.Session.Step();
+
+        Assert.Equal("我", ((TextField)e.Popup("SaveNameInput")).Value);
     }
 }

@@ -1,3 +1,5 @@
+using FourFlow.Engine.Host;
+using FourFlow.Engine.Input;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Ui.Document;
@@ -220,5 +222,27 @@ public class EditorPopupTests
         Assert.Equal(LevelSelectScene.Name, SceneLoader.ActiveSceneName);
         var ui = UIManager.Instance!;
         Assert.Equal((UIType.LevelSelect, true), (ui.currentUIType, ui.levelSelectController!.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("PlaceNodePopup")]
+    [InlineData("EditNodePopup")]
+    [InlineData("ManagementPopup")]
+    public void escape_closes_the_open_popup_as_its_cancel_does_and_leaves_the_board_as_it_was(string popup)
+    {
+        using var e = new EditorSession();
+        e.Place<NodeBase>(NodeType.AddOne, EditorSession.Middle);
+        if (popup == "ManagementPopup") e.Click("ManagementButton");
+        else e.TapCell(popup == "EditNodePopup" ? EditorSession.Middle : Cell);
+        Assert.Equal(popup, e.ShownPopups());
+        var closes = e.Played(SoundEffectType.UIClose);
+
+        e.Session.PressKey(Key.Escape);
+        e.Session.Step(2);
+
+        Assert.Equal("", e.ShownPopups());
+        Assert.Equal(closes + 1, e.Played(SoundEffectType.UIClose));
+        Assert.Single(e.Grid.GetAllNodes());
+        Assert.Null(e.Grid.GetNodeAt(Cell));
     }
 }

@@ -24,10 +24,11 @@ public sealed class EditorSession : IDisposable
 {
     public static readonly GridPoint Middle = new(25, 25);
 
-    public EditorSession()
+    public EditorSession(int? width = null, int? height = null)
     {
         Folder = new LevelFolder();
         Session = new HeadlessSession();
+        if (width is { } w && height is { } h) (Session.Backend.ScreenWidth, Session.Backend.ScreenHeight) = (w, h);
         SceneList.RegisterAll();
         Session.Host.Start(EditScene.Name);
         // Set-up runs in the first frame; the camera stands over the board from the second on.

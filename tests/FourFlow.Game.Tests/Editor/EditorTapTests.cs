@@ -1,10 +1,13 @@
 using System.Numerics;
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Audio;
 using FourFlow.Game.Block;
 using FourFlow.Game.Grid;
 using FourFlow.Game.Node;
+using FourFlow.Game.Tests.Level;
 using FourFlow.Game.Tests.Ui;
+using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Tests.Editor;
 
@@ -114,5 +117,36 @@ public class EditorTapTests
 
         Assert.True(e.Screen.IsPointerOverUI(board));
         Assert.True(e.Screen.IsPointerOverUI(new Vector2(1, 1)));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1000, 600)]
+    public void every_cell_of_a_loaded_level_takes_its_tap_and_the_catalogue_opens_from_the_toolbar(int width, int height)
+    {
+        using var e = new EditorSession(width, height);
+        var level = LevelFolder.Level(3, width: 7, height: 10);
+        // As the shipped levels of this size: the board fills the space between the toolbars.
+        level.cameraOrthographicSize = 7.5f;
+        e.Folder.Write("Level_3.json", level);
+        e.Click("ManagementButton");
+        e.ClickText("加载", "LevelListContainer");
+        e.Session.Step();
+        var catalog = SceneObject.FindFirst<NodeCatalogUI>()!;
+
+        for (var x = 0; x < 7; x++)
+        {
+            for (var y = 0; y < 10; y++)
+            {
+                e.TapCell(new GridPoint(x, y));
+                Assert.True(e.IsShown("PlaceNodePopup"), $"a tap on ({x}, {y}) opened no place popup");
+                Assert.False(catalog.IsOpen, $"a tap on ({x}, {y}) opened the catalogue");
+                e.Click("CancelPlaceButton");
+            }
+        }
+
+        e.Click("CatalogButton");
+        Assert.True(catalog.IsOpen);
     }
 }

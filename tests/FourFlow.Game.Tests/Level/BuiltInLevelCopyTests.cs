@@ -114,7 +114,7 @@ public class BuiltInLevelCopyTests
     }
 
     [Fact]
-    public void a_packaged_level_that_cannot_be_written_is_skipped_and_the_store_still_becomes_ready()
+    public void a_packaged_level_that_cannot_be_written_is_skipped_the_store_becomes_ready_and_the_next_run_copies_again()
     {
         using var folder = new LevelFolder(storedLevelsVersion: null);
         using var session = new HeadlessSession();
@@ -128,6 +128,36 @@ public class BuiltInLevelCopyTests
         Assert.Single(session.Logs.Messages(LogLevel.Warning), m => m.StartsWith("无法写入关卡: Level_1.json: ", StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(folder.Levels, "Level_2.json")));
         Assert.True(session.Logs.Contains("Android: 内置关卡复制完成，共复制 1 个关卡"));
+        Assert.True(session.Logs.Contains(LogLevel.Warning, "部分内置关卡未能写入，下次启动时将重新复制"));
+        // Level 1 still lists and loads, from the packaged copy.
+        Assert.Equal(["Level_1.json", "Level_2.json"], store.GetAllLevelFiles().Select(f => f.fileName).Order());
+        Assert.Equal("第1关", store.LoadLevel("Level_1.json")!.levelName);
+
+        Preferences.Reload();
+        Assert.False(Preferences.HasKey("LevelsVersion"));
+        LevelFileManager.ResetForTests();
+        Assert.True(LevelFileManager.Instance.isInitializing);
+    }
+
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 0)]
+    public void a_failed_write_stores_the_version_only_when_the_file_already_holds_the_packaged_level(bool alreadyThere, int version)
+    {
+        using var folder = new LevelFolder(storedLevelsVersion: null);
+        using var session = new HeadlessSession();
+        Package(folder, "Level_1.json\nLevel_2.json", "Level_1.json", "Level_2.json");
+        folder.WriteText("Level_1.json", alreadyThere ? LevelText : """{"levelId":1,"levelName":"edited"}""");
+        FileStore.MidWriteHook = target =>
+        {
+            if (Path.GetFileName(target) == "Level_1.json") throw new IOException("disk full");
+        };
+
+        CopyToTheEnd(session);
+
+        Assert.True(File.Exists(Path.Combine(folder.Levels, "Level_2.json")));
+        Preferences.Reload();
+        Assert.Equal(version, Preferences.GetInt("LevelsVersion"));
     }
 
     [Fact]

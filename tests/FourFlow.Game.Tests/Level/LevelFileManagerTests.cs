@@ -47,6 +47,21 @@ public sealed class LevelFileManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(int.MinValue)]
+    public void saving_by_an_id_below_1_is_refused_and_writes_nothing(int id)
+    {
+        var config = new LevelConfig { levelName = "桥", levelId = 5 };
+
+        Assert.False(Store.SaveLevelById(config, id));
+
+        Assert.True(session.Logs.Contains(LogLevel.Error, $"保存关卡失败 (ID={id}): 关卡ID必须从1开始"));
+        Assert.Empty(folder.LevelFileNames());
+        Assert.Equal((5, "桥"), (config.levelId, config.levelName));
+    }
+
+    [Theory]
     [InlineData("a/b", "a_b")]
     [InlineData("  桥  ", "桥")]
     [InlineData("x\\y:z*?\"<>|w", "x_y_z______w")]
@@ -222,5 +237,96 @@ public sealed class LevelFileManagerTests : IDisposable
         Assert.True(session.Logs.Contains(LogLevel.Error, "保存关卡失败 (ID=7): disk full"));
         Assert.Equal(before, File.ReadAllText(path));
         Assert.Equal(["Level_7.json"], folder.LevelFileNames());
+    }
+
+    private string WriteSized(string fileName, long bytes)
+    {
+        // A level padded with blanks to the exact size: still valid JSON, so only its size can refuse it.
+        var head = JsonRecords.Serialize(LevelFolder.Level(8, name: "big"), indented: false);
+        return folder.WriteText(fileName, head + new string(' ', (int)(bytes - head.Length)));
+    }
+
+    [Theory]
+    [InlineData(1024 * 1024, true)]
+    [InlineData(1024 * 1024 + 1, false)]
+    public void a_level_file_over_1_mib_is_refused_by_its_size_with_an_error_naming_it(long bytes, bool listed)
+    {
+        WriteSized("Level_8.json", bytes);
+
+        Assert.Equal(listed ? ["Level_8.json"] : [], Store.GetAllLevelFiles().Select(f => f.fileName));
+        Assert.Equal(listed, Store.LoadLevel("Level_8.json") is not null);
+
+        var refusal = $"关卡文件过大，未读取 (文件=Level_8.json): {bytes} 字节，上限 1048576 字节";
+        Assert.Equal(listed ? 0 : 2, session.Logs.Count(refusal));
+        Assert.DoesNotContain(session.Logs.Messages(LogLevel.Error), m => m.StartsWith("关卡从JSON反序列化失败", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void a_huge_file_is_never_read()
+    {
+        var path = Path.Combine(folder.Levels, "Level_50mb.json");
+        Directory.CreateDirectory(folder.Levels);
+        // Sparse zeros: read, they would fail as JSON with an error of the reader's own.
+        using (var file = File.Create(path)) file.SetLength(50L * 1024 * 1024);
+
+        Assert.Empty(Store.GetAllLevelFiles());
+        Assert.Empty(Store.GetAllLevelFiles());
+        Assert.Null(Store.LoadLevel("Level_50mb.json"));
+
+        var refusal = $"关卡文件过大，未读取 (文件=Level_50mb.json): {50L * 1024 * 1024} 字节，上限 1048576 字节";
+        Assert.Equal([refusal, refusal], session.Logs.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void listing_reads_a_file_again_only_when_its_size_or_write_time_changed()
+    {
+        var path = folder.Write("Level_1.json", LevelFolder.Level(1, name: "甲"));
+        folder.WriteText("broken.json", "{ not json");
+        var written = File.GetLastWriteTimeUtc(path);
+        Assert.Equal(["甲"], Store.GetAllLevelFiles().Select(f => f.displayName));
+
+        // Same size, same write time: the listing keeps what it read.
+        File.WriteAllText(path, File.ReadAllText(path).Replace("甲", "乙", StringComparison.Ordinal));
+        File.SetLastWriteTimeUtc(path, written);
+        Assert.Equal(["甲"], Store.GetAllLevelFiles().Select(f => f.displayName));
+        Assert.Single(session.Logs.Messages(LogLevel.Error), m => m.StartsWith("关卡从JSON反序列化失败: ", StringComparison.Ordinal));
+
+        File.SetLastWriteTimeUtc(path, written.AddSeconds(1));
+        Assert.Equal(["乙"], Store.GetAllLevelFiles().Select(f => f.displayName));
+    }
+
+    [Fact]
+    public void saves_renames_and_deletes_show_in_the_next_listing()
+    {
+        Store.SaveLevelById(new LevelConfig { levelName = "甲" }, 1);
+        Assert.Equal(["甲"], Store.GetAllLevelFiles().Select(f => f.displayName));
+
+        Store.RenameLevel("Level_1.json", "乙");
+        Assert.Equal(["乙"], Store.GetAllLevelFiles().Select(f => f.displayName));
+        var listed = Store.GetAllLevelFiles()[0];
+        listed.displayName = "changed by a caller";
+        Assert.Equal(["乙"], Store.GetAllLevelFiles().Select(f => f.displayName));
+
+        Store.DeleteLevel("Level_1.json");
+        Assert.Empty(Store.GetAllLevelFiles());
+    }
+
+    [Fact]
+    public void leftovers_of_killed_writes_are_removed_at_start_and_nothing_else()
+    {
+        const string Leftover = ".Level_1.json.0123456789abcdef0123456789abcdef.tmp";
+        string[] kept =
+        [
+            ".Level_1.json.0123456789ABCDEF0123456789ABCDEF.tmp", ".Level_1.json.0123456789abcdef.tmp",
+            "Level_1.json.0123456789abcdef0123456789abcdef.tmp", ".Level_1.json.0123456789abcdef0123456789abcdef.tmp.bak",
+            "notes.tmp", "Level_2.json",
+        ];
+        LevelFileManager.ResetForTests();
+        foreach (var name in kept.Append(Leftover)) folder.WriteText(name, "x");
+
+        _ = Store;
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), folder.LevelFileNames());
+        Assert.True(session.Logs.Contains($"Removed {Path.Combine(folder.Levels, Leftover)}, left over from a write that never finished."));
     }
 }

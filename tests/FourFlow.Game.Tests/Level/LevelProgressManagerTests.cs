@@ -54,18 +54,21 @@ public sealed class LevelProgressManagerTests : IDisposable
         Assert.True(session.Logs.Contains("加载关卡进度成功，共2条记录"));
     }
 
-    [Fact]
-    public void a_progress_file_that_is_not_json_is_kept_aside_before_the_next_save()
+    [Theory]
+    [InlineData("{ this is not json")]
+    [InlineData("null")]
+    [InlineData(" null\n")]
+    public void a_progress_file_that_cannot_be_read_is_reported_and_kept_aside_before_the_next_save(string text)
     {
-        WriteProgress("{ this is not json");
+        WriteProgress(text);
 
-        Assert.True(Progress.IsLevelUnlocked(1));
+        Assert.Equal([1], Progress.GetUnlockedLevelIds());
         Assert.Single(session.Logs.Messages(LogLevel.Error), m => m.StartsWith("加载进度失败: ", StringComparison.Ordinal));
-        Assert.Equal("{ this is not json", File.ReadAllText(folder.ProgressFile));
+        Assert.Equal(text, File.ReadAllText(folder.ProgressFile));
 
         Progress.UnlockLevel(2);
 
-        Assert.Equal("{ this is not json", File.ReadAllText(folder.ProgressFile + ".corrupt"));
+        Assert.Equal(text, File.ReadAllText(folder.ProgressFile + ".corrupt"));
         Assert.True(session.Logs.Contains(LogLevel.Warning, "无法读取的进度文件已另存为: LevelProgress.json.corrupt"));
         Assert.Equal([1, 2], OnDisk().levelProgress.Select(p => p.levelId));
     }
@@ -84,20 +87,27 @@ public sealed class LevelProgressManagerTests : IDisposable
         Assert.Equal("second broken", File.ReadAllText(folder.ProgressFile + ".corrupt.1"));
     }
 
+    /// <summary>The records in order, each "id open|locked [done N]".</summary>
+    private static string Describe(IEnumerable<LevelProgressData> records) => string.Join(", ", records.Select(p =>
+        $"{p.levelId} {(p.isUnlocked ? "open" : "locked")}{(p.isCompleted ? $" done {p.stars}" : "")}"));
+
     [Theory]
-    [InlineData("null", new[] { 1 })]
-    [InlineData(" null\n", new[] { 1 })]
-    [InlineData("""{"levelProgress":null,"lastSavedTime":null}""", new int[0])]
-    [InlineData("""{"levelProgress":[null,{"levelId":2,"isUnlocked":true},null]}""", new[] { 2 })]
-    [InlineData("{}", new int[0])]
-    public void null_documents_lists_and_records_load_without_a_crash(string text, int[] ids)
+    [InlineData("""{"levelProgress":null,"lastSavedTime":null}""", "1 open")]
+    [InlineData("""{"levelProgress":[null,{"levelId":2,"isUnlocked":true},null]}""", "1 open, 2 open")]
+    [InlineData("{}", "1 open")]
+    [InlineData("""{"levelProgress":[]}""", "1 open")]
+    [InlineData("""{"levelProgress":[{"levelId":3,"isUnlocked":true,"isCompleted":true,"stars":2}]}""", "1 open, 3 open done 2")]
+    [InlineData("""{"levelProgress":[{"levelId":2},{"levelId":1,"isCompleted":true,"stars":3}]}""", "2 locked, 1 open done 3")]
+    [InlineData("""{"levelProgress":[{"levelId":1,"isUnlocked":true},{"levelId":4}]}""", "1 open, 4 locked")]
+    public void level_1_is_open_after_every_load_and_the_other_records_stay_as_they_were(string text, string expected)
     {
         WriteProgress(text);
 
-        Assert.Equal(ids, Progress.GetUnlockedLevelIds());
+        Assert.True(Progress.IsLevelUnlocked(1));
         Assert.Empty(session.Logs.Messages(LogLevel.Error));
+        Assert.Equal(text, File.ReadAllText(folder.ProgressFile));
         Progress.UnlockLevel(5);
-        Assert.Equal([.. ids, 5], OnDisk().levelProgress.Select(p => p.levelId));
+        Assert.Equal(expected + ", 5 open", Describe(OnDisk().levelProgress));
         Assert.False(File.Exists(folder.ProgressFile + ".corrupt"));
     }
 

@@ -2,7 +2,9 @@ using FourFlow.Engine.Input;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Game.Audio;
+using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
+using FourFlow.Game.Content;
 using FourFlow.Game.Grid;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
@@ -77,6 +79,7 @@ public class NodeMovementSystemTests
         Assert.Equal(MoverBoard.Cell(plusAt), board.PlusNode.gridPosition);
         var litCells = lit.Length == 0 ? [] : lit.Split(' ').Select(MoverBoard.Cell).ToList();
         foreach (var cell in new[] { Plus, Minus, new GridPoint(4, 2) }) Assert.Equal(litCells.Contains(cell), board.Lit(cell));
+        Assert.Equal(litCells, board.Play.Mover.Outline!.OutlinedCells);
         Assert.Equal(sounds, string.Join(' ', board.Play.Sounds));
     }
 
@@ -192,6 +195,28 @@ public class NodeMovementSystemTests
         board.Tap("plus");
 
         Assert.Equal(ignored, board.Selected is null);
+    }
+
+    [Fact]
+    public void The_ring_around_the_selected_node_is_drawn_over_it_on_every_cell_and_goes_when_the_node_does()
+    {
+        using var board = new MoverBoard();
+        var wide = board.Play.Board.Place(new GridPoint(6, 1), n => n.baseOccupiedCells = [new GridPoint(0, 0), new GridPoint(1, 0)]);
+        var outline = board.Play.Mover.Outline!;
+
+        board.Tap("plus");
+        var ring = outline.SceneObject.GetComponentsInChildren<SpriteRenderer>().Single(r => r.Enabled);
+        var node = board.PlusNode.SceneObject.GetComponentsInChildren<Renderable>();
+        Assert.All(node, part => Assert.Equal(GameSortingLayers.Nodes, part.SortingLayerName));
+        Assert.True(ring.SortingLayerName == GameSortingLayers.Nodes && node.All(part => part.SortingOrder < ring.SortingOrder));
+
+        board.Tap("6,1");
+        Assert.Equal([new GridPoint(6, 1), new GridPoint(7, 1)], outline.OutlinedCells);
+
+        board.Play.Grid.RemoveNode(wide);
+        EngineObject.Destroy(wide.SceneObject);
+        board.Play.Session.Step(2);
+        Assert.Empty(outline.OutlinedCells);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ namespace FourFlow.Game.Tests.Ui;
 /// </summary>
 public sealed class MenuSession : IDisposable
 {
-    public MenuSession(Action<MenuSession>? prepare = null, bool builtInCopy = false, string scene = MainMenuScene.Name)
+    public MenuSession(Action<MenuSession>? prepare = null, bool builtInCopy = false, string scene = MainMenuScene.Name, int? width = null, int? height = null)
     {
         Paths = new TemporaryAppPaths();
         Preferences.Reload();
@@ -29,6 +29,7 @@ public sealed class MenuSession : IDisposable
         SceneList.RegisterAll();
         prepare?.Invoke(this);
         Session = new HeadlessSession();
+        if (width is { } w && height is { } h) (Session.Backend.ScreenWidth, Session.Backend.ScreenHeight) = (w, h);
         Session.Host.Start(scene);
         Session.Step();
     }

@@ -84,7 +84,7 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void Level_select_stops_play_and_returns_to_the_main_menu()
+    public void Level_select_stops_play_and_lands_on_the_level_select_of_the_main_menu_scene()
     {
         using var p = new PauseMenuBoard(playing: true);
         SceneList.RegisterAll();
@@ -96,7 +96,9 @@ public class PauseMenuTests
 
         Assert.True(p.Board.Logged("返回选关"));
         Assert.Equal("MainMenu", SceneLoader.ActiveSceneName);
-        Assert.Equal(UIType.MainMenu, UIManager.Instance!.currentUIType);
+        Assert.Equal(UIType.LevelSelect, UIManager.Instance!.currentUIType);
+        Assert.True(UIManager.Instance.IsScreenShown(UIType.LevelSelect));
+        Assert.False(UIManager.Instance.IsScreenShown(UIType.MainMenu));
         Assert.Equal(spawns, p.Spawns);
     }
 

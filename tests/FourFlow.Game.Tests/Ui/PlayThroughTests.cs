@@ -3,13 +3,14 @@ using FourFlow.Engine.Host;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Scenes;
+using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Block;
 using FourFlow.Game.Grid;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Node.Nodes;
-using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui;
+using FourFlow.Game.Ui.Deck;
 
 namespace FourFlow.Game.Tests.Ui;
 
@@ -81,7 +82,7 @@ public class PlayThroughTests
     }
 
     [Fact]
-    public void without_an_official_next_level_the_next_button_warns_and_returns_to_the_main_menu()
+    public void after_the_last_official_level_the_card_offers_only_the_way_back_and_says_why()
     {
         using var m = new MenuSession(prepare: m =>
         {
@@ -90,14 +91,26 @@ public class PlayThroughTests
         });
         OpenLevel(m, 0);
         Solve(m);
+        var card = MenuSession.Root(m.LevelComplete);
 
-        m.Click(m.LevelComplete, "NextLevelButton");
-        m.Session.Step();
+        Assert.True(card.Q<Button>("NextLevelButton")!.ClassListContains("hidden"));
+        Assert.Equal(LevelCompleteController.LastLevelText, card.Q<Label>("MessageText")!.Text);
+        m.Click(m.LevelComplete, "MenuButton");
 
-        Assert.Contains("下一关 (ID=2) 不存在", m.Warnings);
-        Assert.Equal(MainMenuScene.Name, SceneLoader.ActiveSceneName);
-        Assert.Equal(("MainMenu", UIType.MainMenu), (m.ShownScreens(), m.Ui.currentUIType));
-        Assert.False(LevelLoader.HasPendingLevel);
+        Assert.Equal(("LevelSelect", UIType.LevelSelect), (m.ShownScreens(), m.Ui.currentUIType));
+        Assert.Empty(m.Warnings);
+    }
+
+    [Fact]
+    public void a_level_with_a_next_one_shows_the_next_button_and_the_usual_text()
+    {
+        using var m = WithLevels(1, 2);
+        OpenLevel(m, 0);
+        Solve(m);
+        var card = MenuSession.Root(m.LevelComplete);
+
+        Assert.False(card.Q<Button>("NextLevelButton")!.ClassListContains("hidden"));
+        Assert.Equal(LevelCompleteController.WonText, card.Q<Label>("MessageText")!.Text);
     }
 
     [Fact]
@@ -114,7 +127,7 @@ public class PlayThroughTests
         Assert.Equal(LevelLoader.PlaySceneName, SceneLoader.ActiveSceneName);
         Assert.DoesNotContain(m.Lines, l => l.StartsWith("场景加载完成", StringComparison.Ordinal));
         Assert.Equal(["1 completed", "2 open"], m.LevelButtons().Select(b =>
-            b.Q<Engine.Ui.Document.Label>("LevelNumber")!.Text + (b.ClassListContains("level-button-completed") ? " completed" : b.EnabledSelf ? " open" : " locked")));
+            b.Q<Label>("LevelNumber")!.Text + (b.ClassListContains("level-button-completed") ? " completed" : b.EnabledSelf ? " open" : " locked")));
     }
 
     [Fact]
@@ -143,4 +156,36 @@ public class PlayThroughTests
         Assert.Null(NodeMovementSystem.Instance!.selectedNode);
     }
 
+
+    [Fact]
+    public void with_a_data_folder_that_cannot_be_written_the_built_in_levels_play_and_progress_lasts_the_run()
+    {
+        using var m = new MenuSession(builtInCopy: true, prepare: m =>
+        {
+            File.WriteAllText(m.Paths.DataDirectory, "a file where the data folder should be");
+            m.Paths.AddPackagedFile("Levels/levels_index.txt", "Level_1.json\nLevel_2.json");
+            foreach (var id in new[] { 1, 2 }) m.Paths.AddPackagedFile($"Levels/Level_{id}.json", MenuSession.LevelJson(id, nodes: Puzzle(target: 1)));
+        });
+        var notice = MenuSession.Root(m.LevelSelect).Q<Label>(LevelSelectController.SaveNoticeName)!;
+        Assert.True(notice.ClassListContains("hidden"));
+
+        m.Click(m.MainMenu, "StartButton");
+        Assert.True(m.Session.StepUntil(() => m.LevelButtons().Count == 2, maxSeconds: 1));
+        Assert.False(notice.ClassListContains("hidden"));
+        Assert.Equal(LevelSelectController.CannotSaveText, notice.Text);
+        Assert.Contains(m.Warnings, w => w.StartsWith("LevelSelectController: progress cannot be saved, the data folder " + m.Paths.DataDirectory, StringComparison.Ordinal));
+
+        m.Click(m.LevelButtons()[0]);
+        Assert.True(m.Session.StepUntil(() => GridSystem.Instance.IsAlive() && GridSystem.Instance.GetAllNodes().Count == 3, maxSeconds: 1));
+        m.Session.Step();
+        TutorialView.Close(m.Session);
+        Solve(m);
+        m.Click(m.LevelComplete, "MenuButton");
+
+        Assert.Equal([true, true], m.LevelSelect.GetLevelList().Select(l => l.isUnlocked));
+        Assert.True(LevelProgressManager.Instance.IsLevelCompleted(1));
+        // Told once: the second showing keeps quiet.
+        Assert.True(notice.ClassListContains("hidden"));
+        Assert.Equal("a file where the data folder should be", File.ReadAllText(m.Paths.DataDirectory));
+    }
 }

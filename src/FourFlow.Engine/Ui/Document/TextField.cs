@@ -66,16 +66,18 @@ public class TextField : Element
             at += s.Length;
         }
 
-        if (input.WasPressed(Key.Backspace) && at > 0)
+        // A held editing key repeats, as in any text box.
+        bool Hit(Key key) => input.WasPressed(key) || input.WasRepeated(key);
+        if (Hit(Key.Backspace) && at > 0)
         {
             var width = at >= 2 && char.IsLowSurrogate(text[at - 1]) && char.IsHighSurrogate(text[at - 2]) ? 2 : 1;
             text.Remove(at - width, width);
             at -= width;
         }
 
-        if (input.WasPressed(Key.Delete) && at < text.Length) text.Remove(at, char.IsHighSurrogate(text[at]) && at + 1 < text.Length ? 2 : 1);
-        if (input.WasPressed(Key.Left) && at > 0) at -= at >= 2 && char.IsLowSurrogate(text[at - 1]) ? 2 : 1;
-        if (input.WasPressed(Key.Right) && at < text.Length) at += char.IsHighSurrogate(text[at]) && at + 1 < text.Length ? 2 : 1;
+        if (Hit(Key.Delete) && at < text.Length) text.Remove(at, char.IsHighSurrogate(text[at]) && at + 1 < text.Length ? 2 : 1);
+        if (Hit(Key.Left) && at > 0) at -= at >= 2 && char.IsLowSurrogate(text[at - 1]) ? 2 : 1;
+        if (Hit(Key.Right) && at < text.Length) at += char.IsHighSurrogate(text[at]) && at + 1 < text.Length ? 2 : 1;
         if (input.WasPressed(Key.Home)) at = 0;
         if (input.WasPressed(Key.End)) at = text.Length;
         var moved = at != caret;

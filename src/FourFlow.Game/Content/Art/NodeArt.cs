@@ -24,7 +24,7 @@ public static class NodeArt
     public static Sprite ArrowDown => arrow.Value;
 
     /// <summary>The face for that name; the first call with a name decides its look.</summary>
-    public static Sprite Face(string name, Color colour, SideSet inputs, SideSet outputs, Func<float, float, float>? emblem = null)
+    public static Sprite Face(string name, Color colour, SideSet inputs, SideSet outputs, FaceEmblem? emblem = null)
     {
         if (faces.TryGetValue(name, out var sprite)) return sprite;
         sprite = Sprite.Generate("NodeFace" + name, Pixels, Pixels, (x, y) => ShadeFace(x, y, colour, inputs, outputs, emblem), Pixels);
@@ -35,7 +35,7 @@ public static class NodeArt
     /// <summary>The colour of marks and emblems on a face of that colour.</summary>
     public static Color MarkColour(Color colour) => Color.Lerp(colour, Color.White, 0.72f);
 
-    private static Color ShadeFace(int x, int y, Color colour, SideSet inputs, SideSet outputs, Func<float, float, float>? emblem)
+    private static Color ShadeFace(int x, int y, Color colour, SideSet inputs, SideSet outputs, FaceEmblem? emblem)
     {
         var d = ShapeMath.RoundedRectDistance(x, y, Pixels, Pixels, Inset, radius: 14f);
         var top = 1f - y / (float)Pixels;
@@ -45,7 +45,7 @@ public static class NodeArt
 
         var (u, v) = (x + 0.5f - Pixels / 2f, Pixels / 2f - (y + 0.5f));
         var mark = MarkColour(colour);
-        if (emblem is not null) shaded = Color.Lerp(shaded, mark.WithAlpha(1f), 0.55f * ShapeMath.Coverage(emblem(u / Pixels, v / Pixels) * Pixels));
+        if (emblem is { } drawn) shaded = ShadeEmblem(shaded, mark, drawn, u, v);
         foreach (var side in (Direction[])[Direction.Up, Direction.Down, Direction.Left, Direction.Right])
         {
             var flag = (SideSet)(1 << (int)side);
@@ -60,6 +60,17 @@ public static class NodeArt
         }
 
         return shaded.WithAlpha(ShapeMath.Coverage(d));
+    }
+
+    private static Color ShadeEmblem(Color shaded, Color mark, FaceEmblem emblem, float u, float v)
+    {
+        var distance = emblem.Shape(u / Pixels, v / Pixels) * Pixels;
+        if (!emblem.Recessed) return Color.Lerp(shaded, mark.WithAlpha(1f), emblem.Strength * ShapeMath.Coverage(distance));
+
+        // A recess: dark inside, with a thin lit lower lip as if the light came from above.
+        var inside = Color.Lerp(shaded, Color.Black, emblem.Strength * ShapeMath.Coverage(distance));
+        var lip = ShapeMath.Coverage(MathF.Abs(distance + 0.75f) - 0.75f) * Math.Clamp(-v / (Pixels * 0.2f), 0f, 1f);
+        return Color.Lerp(inside, mark.WithAlpha(1f), 0.5f * lip);
     }
 
     // Along the side, and depth in from the face's edge, in pixels.

@@ -7,12 +7,14 @@ internal static class ShapeMath
     /// Signed distance in pixels from the centre of pixel (x, y) to a rounded rectangle inset from the
     /// sprite's edges: negative inside.
     /// </summary>
-    public static float RoundedRectDistance(int x, int y, int width, int height, float inset, float radius)
+    public static float RoundedRectDistance(int x, int y, int width, int height, float inset, float radius) =>
+        RoundedBox(x + 0.5f - width / 2f, y + 0.5f - height / 2f, width / 2f - inset, height / 2f - inset, radius);
+
+    /// <summary>Signed distance from (px, py) to a rounded box centred on the origin, in the units of its arguments.</summary>
+    public static float RoundedBox(float px, float py, float halfWidth, float halfHeight, float radius)
     {
-        var px = x + 0.5f - width / 2f;
-        var py = y + 0.5f - height / 2f;
-        var qx = MathF.Abs(px) - (width / 2f - inset - radius);
-        var qy = MathF.Abs(py) - (height / 2f - inset - radius);
+        var qx = MathF.Abs(px) - (halfWidth - radius);
+        var qy = MathF.Abs(py) - (halfHeight - radius);
         var outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
         return outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
     }

@@ -3,19 +3,25 @@ using FourFlow.Engine.Audio;
 namespace FourFlow.Game.Content.Audio;
 
 /// <summary>
-/// A mono mix that notes are added to. A looping buffer wraps note tails around to its start,
-/// so the clip it makes loops without a seam.
+/// A mono mix that notes are added to. Every note fades to silence at its last sample. A one-shot buffer
+/// grows to hold its longest note, so no note is cut short; a looping buffer wraps note tails around to
+/// its start, so the clip it makes loops without a seam.
 /// </summary>
 public sealed class SoundBuffer
 {
     public const int SAMPLE_RATE = 22050;
 
-    // Every note fades in and out over at least this long, so no note starts or ends with a click.
+    // Every note fades in over at least this long, so no note starts with a click.
     private const float EDGE_SECONDS = 0.004f;
 
-    private readonly float[] samples;
+    // And fades out over this long: more than a period of the lowest notes, so even a note still sounding
+    // at its end comes down to silence instead of stopping with a thump.
+    private const float RELEASE_SECONDS = 0.015f;
+
+    private float[] samples;
     private readonly bool wrap;
 
+    /// <param name="seconds">The clip's length; a one-shot clip is longer where a note runs on.</param>
     public SoundBuffer(float seconds, bool wrap = false)
     {
         samples = new float[Math.Max(1, (int)MathF.Round(seconds * SAMPLE_RATE))];
@@ -28,6 +34,7 @@ public sealed class SoundBuffer
     {
         var first = (int)(start * SAMPLE_RATE);
         var count = (int)(duration * SAMPLE_RATE);
+        if (!wrap && first + count > samples.Length) Array.Resize(ref samples, first + count);
         var edge = Math.Max(attack, EDGE_SECONDS);
         var glideTo = endFrequency ?? frequency;
         var noise = new Random(first * 31 + (int)frequency);
@@ -35,12 +42,12 @@ public sealed class SoundBuffer
         for (var i = 0; i < count; i++)
         {
             var t = (float)i / SAMPLE_RATE;
-            var index = first + i;
-            if (wrap) index %= samples.Length;
-            else if (index >= samples.Length) break;
+            var index = wrap ? (first + i) % samples.Length : first + i;
             var f = frequency + (glideTo - frequency) * t / duration;
             phase += f / SAMPLE_RATE;
-            var envelope = MathF.Min(1f, t / edge) * MathF.Exp(-t / decay) * MathF.Min(1f, (duration - t) / EDGE_SECONDS);
+            // A raised-cosine release that reaches exactly zero at the note's last sample.
+            var release = 0.5f - 0.5f * MathF.Cos(MathF.PI * MathF.Min(1f, (count - 1 - i) / (RELEASE_SECONDS * SAMPLE_RATE)));
+            var envelope = MathF.Min(1f, t / edge) * MathF.Exp(-t / decay) * release;
             samples[index] += amplitude * envelope * Shape(timbre, phase, t, noise);
         }
 

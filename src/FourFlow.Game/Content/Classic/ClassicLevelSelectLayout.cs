@@ -4,6 +4,7 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui;
+using FourFlow.Game.Ui.Deck;
 using FourFlow.Game.Ui.Theme;
 
 namespace FourFlow.Game.Content.Classic;
@@ -14,6 +15,7 @@ internal static class ClassicLevelSelectLayout
     private const float Margin = 72;
     private const float HeaderTop = 96;
     private static readonly Vector2 SmallButton = new(200, 112);
+    private static readonly Color NoticeColor = new(0.949f, 0.694f, 0.298f);
 
     public static LevelSelectUI Build(Transform canvas, UIThemeData look)
     {
@@ -50,8 +52,11 @@ internal static class ClassicLevelSelectLayout
         screen.levelContentContainer = content;
         screen.levelButtonPrefab = ClassicLevelButtonTemplate.Create(look);
 
-        ClassicParts.Label(ClassicParts.Placed("Legend", root.Transform, new Vector2(0.5f, 0), new Vector2(960, 60), new Vector2(0, 96)),
+        screen.legendText = ClassicParts.Label(ClassicParts.Placed("Legend", root.Transform, new Vector2(0.5f, 0), new Vector2(960, 60), new Vector2(0, 96)),
             "完成一关即可解锁下一关", 36, ClassicMainMenuLayout.FooterColor);
+        screen.saveNoticeText = ClassicParts.Label(ClassicParts.Placed("SaveNotice", root.Transform, new Vector2(0.5f, 0), new Vector2(960, 60), new Vector2(0, 96)),
+            LevelSelectController.CannotSaveText, 36, NoticeColor);
+        screen.saveNoticeText.SceneObject.SetActive(false);
         return screen;
     }
 }

@@ -14,12 +14,6 @@ internal static class ClassicMainMenuLayout
     public static readonly Color TitleColor = Color.FromBytes(240, 244, 250);
     public static readonly Color FooterColor = Color.FromBytes(108, 120, 142);
 
-    // One per number, as the board colours them.
-    private static readonly Color[] BlockColors =
-    [
-        Color.FromBytes(79, 157, 224), Color.FromBytes(46, 196, 182), Color.FromBytes(242, 177, 76), Color.FromBytes(224, 101, 107),
-    ];
-
     public static MainMenuUI Build(Transform canvas, UIThemeData look)
     {
         var root = CanvasParts.AddStretched("MainMenu", canvas).SceneObject;
@@ -34,11 +28,11 @@ internal static class ClassicMainMenuLayout
         screen.logoText = ClassicParts.Label(logo, "四流", look.titleFontSize, look.titleColor, bold: true);
         ClassicParts.Label(ClassicParts.Placed("Subtitle", root.Transform, top, new Vector2(960, 80), new Vector2(0, -800)),
             "移动节点，让数字流向终点", 52, DefaultTheme.MutedText);
-        for (var n = 0; n < BlockColors.Length; n++)
+        for (var n = 0; n < NumberColours.Count; n++)
         {
             var block = ClassicParts.Placed($"Block{n}", root.Transform, top, new Vector2(120, 120), new Vector2((n - 1.5f) * 148, -1000));
-            ClassicParts.Fill(block, BlockColors[n], radius: 24);
-            ClassicParts.Label(CanvasParts.AddStretched("Number", block.Transform).SceneObject, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 64, MenuSceneParts.Background, bold: true);
+            ClassicParts.Fill(block, NumberColours.For(n), radius: 24);
+            ClassicParts.Label(CanvasParts.AddStretched("Number", block.Transform).SceneObject, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 64, NumberColours.Text, bold: true);
         }
 
         var bottom = new Vector2(0.5f, 0f);

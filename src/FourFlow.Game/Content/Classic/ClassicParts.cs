@@ -49,6 +49,8 @@ internal static class ClassicParts
         var button = obj.AddComponent<Button>();
         Label(CanvasParts.AddStretched("Text", obj.Transform).SceneObject, caption, style.fontSize, style.textColor, bold: true);
         style.ApplyToButton(button);
+        // The theme keeps a button's selected tint; a kept selection should look like the button, not near white.
+        button.Colors = button.Colors with { SelectedColor = style.normalColor };
         return button;
     }
 }

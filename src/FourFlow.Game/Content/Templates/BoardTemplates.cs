@@ -1,4 +1,3 @@
-using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Templates;
@@ -28,21 +27,24 @@ public static class BoardTemplates
         return root;
     }
 
+    // The body (sprite and label) is a child, so a block waiting on a node can draw it small in a corner.
     private static SceneObject BuildBlock()
     {
         var root = new SceneObject("NumberBlock");
-        var renderer = root.AddComponent<SpriteRenderer>();
+        var body = new SceneObject("Body", root.Transform);
+        var renderer = body.AddComponent<SpriteRenderer>();
         renderer.Sprite = BlockArt.Body;
         renderer.SortingLayerName = GameSortingLayers.Blocks;
-        root.AddComponent<NumberBlock>();
 
-        var label = new SceneObject("NumberText", root.Transform).AddComponent<WorldText>();
+        var label = new SceneObject("NumberText", body.Transform).AddComponent<WorldText>();
         label.Text = "0";
         label.FontSize = 0.46f;
         label.Bold = true;
-        label.Color = Color.White;
+        label.Color = NumberColours.Text;
         label.SortingLayerName = GameSortingLayers.Blocks;
         label.SortingOrder = 1;
+
+        root.AddComponent<NumberBlock>().spriteRenderer = renderer;
         return root;
     }
 }

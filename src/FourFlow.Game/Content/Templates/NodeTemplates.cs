@@ -1,3 +1,4 @@
+using System.Numerics;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
@@ -20,6 +21,10 @@ public static class NodeTemplates
 
     private static readonly Color TextColour = new(0.98f, 0.98f, 0.96f);
 
+    // Beside a label the symbol goes small into the upper left corner, clear of the side marks; a waiting
+    // block takes the lower right one.
+    private static readonly Vector3 CornerSymbol = new(-0.24f, 0.24f, 0f);
+
     private static IEnumerable<NodeTemplate>[] Groups => [NodeTemplatesBasic.All, NodeTemplatesRouting.All, NodeTemplatesCombining.All];
 
     private static readonly Lazy<Dictionary<NodeType, Template>> registry = new(Collect);
@@ -33,12 +38,12 @@ public static class NodeTemplates
     /// <summary>
     /// A node template: a face one cell in size with its side marks, an optional "NumberText" label in the
     /// centre (made first, so a kind's label lookup finds it before any other text), an optional symbol
-    /// (centred, or small at the top when there is a label), then <paramref name="decorate"/>, then the
+    /// (centred, or small in the upper left corner when there is a label), then <paramref name="decorate"/>, then the
     /// kind's component set up by <paramref name="configure"/> before its creation runs.
     /// </summary>
     public static NodeTemplate Make<T>(NodeType kind, Color colour, string symbol, Action<T>? configure = null,
         SideSet inputs = SideSet.All, SideSet outputs = SideSet.All, bool label = false,
-        Func<float, float, float>? emblem = null, bool movable = true, Action<SceneObject>? decorate = null)
+        FaceEmblem? emblem = null, bool movable = true, Action<SceneObject>? decorate = null)
         where T : NodeBase, new()
     {
         var name = kind.ToString();
@@ -48,8 +53,8 @@ public static class NodeTemplates
             var face = root.AddComponent<SpriteRenderer>();
             face.Sprite = NodeArt.Face(name, colour, inputs, outputs, emblem);
             face.SortingLayerName = GameSortingLayers.Nodes;
-            if (label) AddText(root, LabelName, "", size: 0.42f, y: 0f);
-            if (symbol.Length > 0) AddText(root, SymbolName, symbol, size: label ? 0.2f : 0.4f, y: label ? 0.28f : 0f);
+            if (label) AddText(root, LabelName, "", size: 0.42f, Vector3.Zero);
+            if (symbol.Length > 0) AddText(root, SymbolName, symbol, size: label ? 0.26f : 0.4f, label ? CornerSymbol : Vector3.Zero);
             decorate?.Invoke(root);
             var node = root.AddComponent<T>();
             node.nodeType = kind;
@@ -59,10 +64,10 @@ public static class NodeTemplates
         }));
     }
 
-    private static void AddText(SceneObject root, string name, string text, float size, float y)
+    private static void AddText(SceneObject root, string name, string text, float size, Vector3 at)
     {
         var child = new SceneObject(name, root.Transform);
-        child.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
+        child.Transform.LocalPosition = at;
         var words = child.AddComponent<WorldText>();
         words.Text = text;
         words.FontSize = size;

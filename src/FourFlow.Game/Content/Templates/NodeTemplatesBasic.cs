@@ -24,13 +24,14 @@ public static class NodeTemplatesBasic
         // The start face has no side marks: its one output side is set per level, and the arrow shows it.
         NodeTemplates.Make<StartNode>(NodeType.Start, StartColour, "", inputs: SideSet.None, outputs: SideSet.None, label: true,
             movable: false, decorate: AddArrow),
-        NodeTemplates.Make<EndNode>(NodeType.End, EndColour, "", label: true, emblem: NodeEmblems.Ring, movable: false),
+        NodeTemplates.Make<EndNode>(NodeType.End, EndColour, "", label: true, emblem: FaceEmblem.Inlay(NodeEmblems.Ring), movable: false),
         NodeTemplates.Make<AddOneNode>(NodeType.AddOne, AddOneColour, "+1"),
         NodeTemplates.Make<SubtractOneNode>(NodeType.SubtractOne, SubtractOneColour, "−1"),
         NodeTemplates.Make<AddSubOneNode>(NodeType.AddSubOne, AddSubOneColour, "±1", label: true),
         NodeTemplates.Make<DoubleNode>(NodeType.Double, DoubleColour, "×2"),
-        NodeTemplates.Make<SetZeroNode>(NodeType.SetZero, SetZeroColour, "0"),
-        NodeTemplates.Make<StorageNode>(NodeType.Storage, StorageColour, "", label: true, emblem: NodeEmblems.Box),
+        // "→0", never a bare "0": a grey tile with a lone digit would pass for a block.
+        NodeTemplates.Make<SetZeroNode>(NodeType.SetZero, SetZeroColour, "→0"),
+        NodeTemplates.Make<StorageNode>(NodeType.Storage, StorageColour, "", label: true, emblem: FaceEmblem.Inlay(NodeEmblems.Box)),
     ];
 
     private static void AddArrow(SceneObject root)

@@ -1,5 +1,6 @@
 using FourFlow.Engine.Mathematics;
 using FourFlow.Game.Block;
+using FourFlow.Game.Content.Art;
 using FourFlow.Game.Node.Nodes;
 
 namespace FourFlow.Game.Content.Templates;
@@ -22,9 +23,11 @@ public static class NodeTemplatesCombining
         NodeTemplates.Make<DifferenceNode>(NodeType.Difference, DifferenceColour, "Δ"),
         NodeTemplates.Make<CompareNode>(NodeType.Compare, CompareColour, ">?"),
         NodeTemplates.Make<EqualsNode>(NodeType.Equals, EqualsColour, "="),
-        NodeTemplates.Make<CounterNode>(NodeType.Counter, CounterColour, "#", label: true),
+        // The count sits in a dark window, so it reads as a reading and never as a number block.
+        NodeTemplates.Make<CounterNode>(NodeType.Counter, CounterColour, "#", label: true, emblem: FaceEmblem.Window(NodeEmblems.Display)),
         NodeTemplates.Make<LoopNode>(NodeType.Loop, LoopColour, "⟳"),
-        NodeTemplates.Make<CopyNode>(NodeType.Copy, CopyColour, "⇅"),
+        // The fork is drawn on the face: whichever way a block comes in, its copies leave to either side.
+        NodeTemplates.Make<CopyNode>(NodeType.Copy, CopyColour, "", emblem: FaceEmblem.Drawn(NodeEmblems.Fork)),
         NodeTemplates.Make<ExtraNode>(NodeType.Extra, ExtraColour, "+n", label: true),
     ];
 }

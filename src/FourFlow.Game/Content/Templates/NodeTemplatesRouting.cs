@@ -26,14 +26,16 @@ public static class NodeTemplatesRouting
         NodeTemplates.Make<TurnLeftNode>(NodeType.TurnLeft, TurnLeftColour, "↰"),
         NodeTemplates.Make<TurnRightNode>(NodeType.TurnRight, TurnRightColour, "↱"),
         NodeTemplates.Make<BranchNode>(NodeType.Branch, BranchColour, "⋔", label: true),
-        NodeTemplates.Make<CounterDirectionNode>(NodeType.CounterDirection, CounterDirectionColour, "⇄", label: true),
+        // Its count sits in a dark window like the counter's, so a blue face with a "0" never passes for block 0.
+        NodeTemplates.Make<CounterDirectionNode>(NodeType.CounterDirection, CounterDirectionColour, "⇄", label: true,
+            emblem: FaceEmblem.Window(NodeEmblems.Display)),
         NodeTemplates.Make<FilterGreaterNode>(NodeType.FilterGreater, FilterGreaterColour, ">1"),
         NodeTemplates.Make<FilterLessNode>(NodeType.FilterLess, FilterLessColour, "<2"),
         NodeTemplates.Make<OddEvenFilterNode>(NodeType.OddEvenFilter, OddEvenFilterColour, "2n"),
         NodeTemplates.Make<HalveNode>(NodeType.Halve, HalveColour, "½"),
         NodeTemplates.Make<SwitchNode>(NodeType.Switch, SwitchColour, "⎇"),
-        NodeTemplates.Make<ObstacleNode>(NodeType.Obstacle, ObstacleColour, "", outputs: SideSet.None, emblem: WallEmblems.Wall),
+        NodeTemplates.Make<ObstacleNode>(NodeType.Obstacle, ObstacleColour, "", outputs: SideSet.None, emblem: FaceEmblem.Inlay(WallEmblems.Wall)),
         NodeTemplates.Make<ImmovableObstacleNode>(NodeType.ImmovableObstacle, ImmovableObstacleColour, "", outputs: SideSet.None,
-            emblem: WallEmblems.BoltedWall, movable: false),
+            emblem: FaceEmblem.Inlay(WallEmblems.BoltedWall), movable: false),
     ];
 }

@@ -16,6 +16,9 @@ public static class DefaultTheme
     public static readonly Color Amber = Color.FromBytes(242, 177, 76);
     public static readonly Color Track = Color.FromBytes(18, 22, 31);
 
+    /// <summary>Captions on teal.</summary>
+    public static readonly Color OnTeal = Color.FromBytes(12, 30, 34);
+
     public static UIThemeData Create() => new()
     {
         themeName = "FourFlow",
@@ -33,8 +36,10 @@ public static class DefaultTheme
             normalColor = Teal,
             hoverColor = Color.FromBytes(66, 214, 200),
             pressedColor = Color.FromBytes(34, 160, 149),
+            // Greyed teal, solid: the dark caption stays readable on it.
+            disabledColor = Color.FromBytes(112, 146, 143),
             fontSize = 64,
-            textColor = Color.FromBytes(12, 30, 34),
+            textColor = OnTeal,
         },
         normalButton = OutlinedButton(fontSize: 60),
         smallButton = OutlinedButton(fontSize: 56),

@@ -14,13 +14,15 @@ namespace FourFlow.Game.Ui.Deck;
 /// <summary>
 /// The document level select: one button per official level, locked ones dimmed with their lock, completed
 /// ones marked. While the built-in level copy still runs it shows a loading text and polls the store each
-/// frame for up to 10 s of real time.
+/// frame for up to 10 s of real time. When progress cannot be saved it says so once, above the levels.
 /// </summary>
 public sealed class LevelSelectController : DeckScreen
 {
     public const string LoadingText = "关卡数据加载中，请稍候...";
     public const string NoLevelsText = "暂时没有可用关卡，请稍后重试";
     public const string FailedText = "关卡加载失败，请稍后再试";
+    public const string CannotSaveText = "无法保存进度，本次的关卡进度将在退出游戏后丢失";
+    public const string SaveNoticeName = "SaveNotice";
     public const string CompletedClass = "level-button-completed";
     public const string PlaceholderClass = "level-placeholder-label";
     public const float MaxWaitSeconds = 10f;
@@ -31,9 +33,14 @@ public sealed class LevelSelectController : DeckScreen
     private Button? backButton;
     private Button? editButton;
     private Routine? waitForLevelsCoroutine;
+    private Label? saveNotice;
+    private bool saveNoticeTold;
+    private bool shown;
 
     public override void Show()
     {
+        // Set first: showing enables the screen, which already lists the levels.
+        shown = true;
         base.Show();
         RefreshLevelList();
     }
@@ -41,6 +48,7 @@ public sealed class LevelSelectController : DeckScreen
     protected override void Bind(Element root)
     {
         levelContainer = root.Q("LevelContainer");
+        saveNotice = root.Q<Label>(SaveNoticeName);
         Rebind(ref backButton, root.Q<Button>("BackButton"), OnBackClicked);
         Rebind(ref editButton, root.Q<Button>("EditButton"), OnEditClicked);
         RefreshLevelList();
@@ -50,6 +58,14 @@ public sealed class LevelSelectController : DeckScreen
     {
         Rebind(ref backButton, null, OnBackClicked);
         Rebind(ref editButton, null, OnEditClicked);
+        shown = false;
+        if (saveNotice is not null && !saveNotice.ClassListContains("hidden"))
+        {
+            // Said for one showing of the screen; later shows keep quiet.
+            saveNoticeTold = true;
+            saveNotice.AddToClassList("hidden");
+        }
+
         if (waitForLevelsCoroutine is not null)
         {
             StopRoutine(waitForLevelsCoroutine);
@@ -100,6 +116,7 @@ public sealed class LevelSelectController : DeckScreen
         if (levelContainer is null || levelButtonTemplate is null) return;
         levelContainer.Clear();
         var levels = GetLevelList();
+        ShowSaveNoticeOnce();
         if (levels.Count == 0)
         {
             ShowPlaceholderLabel(NoLevelsText);
@@ -128,6 +145,17 @@ public sealed class LevelSelectController : DeckScreen
                 return new LevelInfo { levelId = file.levelId, levelName = name, isUnlocked = record.isUnlocked, isCompleted = record.isCompleted };
             }),
         ];
+    }
+
+    private void ShowSaveNoticeOnce()
+    {
+        // Only for a showing the player sees, not for the enable of a screen that is built hidden.
+        if (!shown || saveNotice is null || saveNoticeTold || !saveNotice.ClassListContains("hidden")) return;
+        var progress = LevelProgressManager.Instance;
+        if (progress.CanSaveProgress) return;
+        saveNotice.Text = CannotSaveText;
+        saveNotice.RemoveFromClassList("hidden");
+        Log.Warning($"LevelSelectController: progress cannot be saved, the data folder {progress.DataDirectory} cannot be written");
     }
 
     private Element MakeLevelButton(LevelInfo level, DocumentAsset template)

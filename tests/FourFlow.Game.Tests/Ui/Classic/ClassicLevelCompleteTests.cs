@@ -81,7 +81,7 @@ public class ClassicLevelCompleteTests
     }
 
     [Fact]
-    public void back_returns_to_the_main_menu_scene_which_opens_on_the_main_menu()
+    public void back_returns_to_the_main_menu_scene_which_opens_on_the_level_select()
     {
         using var p = Playing([1, 2]);
         UIManager.Instance!.ShowUI(UIType.LevelComplete);
@@ -93,8 +93,9 @@ public class ClassicLevelCompleteTests
         Assert.Contains("返回选关", Lines(p));
         Assert.Equal(MainMenuScene.Name, SceneLoader.ActiveSceneName);
         Assert.False(LevelLoader.HasPendingLevel);
-        Assert.Equal(UIType.MainMenu, UIManager.Instance.currentUIType);
-        Assert.True(UIManager.Instance.mainMenuUI!.mainMenuRoot!.ActiveSelf);
+        Assert.Equal(UIType.LevelSelect, UIManager.Instance.currentUIType);
+        Assert.True(UIManager.Instance.IsScreenShown(UIType.LevelSelect));
+        Assert.False(UIManager.Instance.IsScreenShown(UIType.MainMenu));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Level;
 using FourFlow.Game.Scenes;
 using FourFlow.Game.Ui;
+using FourFlow.Game.Ui.Deck;
 
 namespace FourFlow.Game.Tests.Ui.Classic;
 
@@ -204,30 +205,86 @@ public class ClassicLevelSelectTests
         Assert.Equal(["1 open", "2 locked"], Buttons(m));
     }
 
+    /// <summary>Starts the copy and takes its helper away, so the store stays "initialising" until the test resumes it.</summary>
+    private static LevelFileManager StallTheCopy(MenuSession m)
+    {
+        var store = LevelFileManager.Instance;
+        EngineObject.Destroy(SceneObject.FindFirst<LevelFileManagerHelper>()!.SceneObject);
+        m.Session.Step();
+        return store;
+    }
+
+    private static int TimeoutWarnings(MenuSession m) =>
+        m.Warnings.Count(w => w.StartsWith("LevelSelectUI: 等待关卡初始化超时 (已等待10.0秒)", StringComparison.Ordinal));
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void a_copy_that_never_ends_times_out_after_ten_real_seconds_per_wait_and_shows_the_files_present(float timeScale)
+    public void a_copy_that_never_ends_times_out_after_ten_real_seconds_and_shows_the_levels_there_are(float timeScale)
     {
         using var m = DuringBuiltInCopy();
-        // First use starts the copy; without its helper object the store stays "initialising" for good.
-        _ = LevelFileManager.Instance;
-        EngineObject.Destroy(SceneObject.FindFirst<LevelFileManagerHelper>()!.SceneObject);
-        m.Session.Step();
+        StallTheCopy(m);
         Time.TimeScale = timeScale;
         m.Ui.ShowUI(UIType.LevelSelect);
 
         m.Session.Step(630); // 9.84 s at 1/64 s a frame
-        Assert.DoesNotContain(m.Warnings, w => w.StartsWith("LevelSelectUI: 等待关卡初始化超时", StringComparison.Ordinal));
+        Assert.Equal(0, TimeoutWarnings(m));
         m.Session.Step(20);
 
-        // The show and the screen's set-up each started a wait; each ends with its own warning.
-        var waits = m.Lines.Count(l => l.StartsWith("LevelSelectUI: 关卡文件未就绪", StringComparison.Ordinal));
-        Assert.Equal(waits, m.Warnings.Count(w => w.StartsWith("LevelSelectUI: 等待关卡初始化超时 (已等待10.0秒)", StringComparison.Ordinal)));
-        Assert.True(waits >= 1);
-        // The copy never got to write a file: the default buttons serve.
-        Assert.Equal(["1 open", "2 locked", "3 locked", "4 locked"], Buttons(m));
+        // The set-up and the show both found the store busy; one wait served both.
+        Assert.True(m.Lines.Count(l => l.StartsWith("LevelSelectUI: 关卡文件未就绪", StringComparison.Ordinal)) >= 2);
+        Assert.Equal(1, TimeoutWarnings(m));
+        // The copy never got to write a file: the packaged built-in levels serve.
+        Assert.Equal(["1 open", "2 locked"], Buttons(m));
         m.Session.Step(700);
-        Assert.Equal(waits, m.Warnings.Count(w => w.StartsWith("LevelSelectUI: 等待关卡初始化超时", StringComparison.Ordinal)));
+        Assert.Equal(1, TimeoutWarnings(m));
+    }
+
+    [Fact]
+    public void every_show_after_a_timed_out_wait_makes_the_buttons_and_the_late_end_of_the_copy_refreshes_them()
+    {
+        using var m = DuringBuiltInCopy();
+        var store = StallTheCopy(m);
+        m.Ui.ShowUI(UIType.LevelSelect);
+        m.Session.Step(700);
+        Assert.Equal(1, TimeoutWarnings(m));
+
+        m.Ui.ShowUI(UIType.MainMenu);
+        m.Ui.ShowUI(UIType.LevelSelect);
+        Assert.True(store.isInitializing);
+        Assert.Equal(["1 open", "2 locked"], Buttons(m));
+
+        // The copy gets going again and ends long after the wait gave up; a level saved meanwhile shows up with it.
+        m.AddLevel(3);
+        LevelFileManagerHelper.Instance.StartRoutine(store.CopyLevelsFromPackagedDataAsync());
+        Assert.True(m.Session.StepUntil(() => store.isInitialized && !store.isInitializing, maxSeconds: 1));
+        Assert.Equal(["1 open", "2 locked", "3 locked"], Buttons(m));
+        Assert.Equal(1, TimeoutWarnings(m));
+    }
+
+    [Fact]
+    public void with_a_data_folder_that_cannot_be_written_the_built_in_levels_show_and_the_legend_warns_once()
+    {
+        using var m = new MenuSession(builtInCopy: true, prepare: m =>
+        {
+            ClassicScreens.WithoutDocumentScreens();
+            File.WriteAllText(m.Paths.DataDirectory, "a file where the data folder should be");
+            m.Paths.AddPackagedFile("Levels/levels_index.txt", "Level_1.json\nLevel_2.json\n");
+            m.Paths.AddPackagedFile("Levels/Level_1.json", MenuSession.LevelJson(1));
+            m.Paths.AddPackagedFile("Levels/Level_2.json", MenuSession.LevelJson(2));
+        });
+        var screen = m.LevelSelect();
+        string Bottom() => screen.saveNoticeText!.SceneObject.ActiveSelf ? screen.saveNoticeText.Content : screen.legendText!.Content;
+
+        m.Ui.ShowUI(UIType.LevelSelect);
+        Assert.True(m.Session.StepUntil(() => screen.LevelButtons.Count == 2, maxSeconds: 1));
+        Assert.Equal(["1 open", "2 locked"], Buttons(m));
+        Assert.Equal(LevelSelectController.CannotSaveText, Bottom());
+        Assert.Contains("LevelSelectUI: 进度无法保存，数据目录无法写入: " + m.Paths.DataDirectory, m.Warnings);
+
+        m.Ui.ShowUI(UIType.MainMenu);
+        m.Ui.ShowUI(UIType.LevelSelect);
+        Assert.Equal(["1 open", "2 locked"], Buttons(m));
+        Assert.Equal("完成一关即可解锁下一关", Bottom());
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using FourFlow.Engine.Platform;
+using FourFlow.Engine.Rendering;
+using FourFlow.Game.Grid;
+using FourFlow.Game.Manager;
+using FourFlow.Game.Tests.Level;
+
+namespace FourFlow.Game.Tests.Manager;
+
+/// <summary>
+/// The whole board stays in the window whatever its shape, also when it changes during play, and taps still
+/// find their cells: a 7 × 10 level made for a portrait phone (camera size 7.5) with movable nodes in two
+/// opposite corners, where a cropped view would lose them first.
+/// </summary>
+public sealed class BoardInViewTests : IDisposable
+{
+    private const float LevelCameraSize = 7.5f;
+    private static readonly GridPoint TopLeft = new(0, 9);
+    private static readonly GridPoint BottomRight = new(6, 0);
+
+    private readonly PlaySession play = new();
+
+    public BoardInViewTests()
+    {
+        var level = LevelFolder.Level(5, width: 7, height: 10);
+        level.cameraOrthographicSize = LevelCameraSize;
+        level.nodes =
+        [
+            LevelBoard.Node("Start", 3, 2, 0, "Up"),
+            LevelBoard.Node("End", 3, 8, 1),
+            LevelBoard.Node("AddOne", TopLeft.x, TopLeft.y),
+            LevelBoard.Node("SubtractOne", BottomRight.x, BottomRight.y),
+        ];
+        play.Folder.Write("Level_5.json", level);
+    }
+
+    public void Dispose() => play.Dispose();
+
+    private void Resize(int width, int height)
+    {
+        play.Session.Backend.ScreenWidth = width;
+        play.Session.Backend.ScreenHeight = height;
+        play.Session.Step();
+    }
+
+    private static void AssertWholeBoardInWindow()
+    {
+        var grid = GridSystem.Instance!;
+        var camera = Camera.Main!;
+        foreach (var corner in new[] { Vector3.Zero, new Vector3(grid.gridWidth, grid.gridHeight, 0) * grid.cellSize })
+        {
+            var pixel = camera.WorldToScreen(grid.Transform.Position + corner);
+            Assert.True(pixel.X is >= 0 && pixel.X <= Screen.Width && pixel.Y is >= 0 && pixel.Y <= Screen.Height,
+                $"board corner {corner} lands at {pixel} in a {Screen.Width} × {Screen.Height} window");
+        }
+    }
+
+    private void AssertTapsFindTheCornerNodes()
+    {
+        var grid = GridSystem.Instance!;
+        foreach (var cell in new[] { TopLeft, BottomRight })
+        {
+            play.Driver.TapCell(cell);
+            Assert.Same(grid.GetNodeAt(cell), NodeMovementSystem.Instance!.selectedNode);
+            play.Driver.TapCell(cell);
+            Assert.Null(NodeMovementSystem.Instance.selectedNode);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960, LevelCameraSize)]
+    [InlineData(1080, 1920, LevelCameraSize)]
+    [InlineData(360, 900, 10f)]
+    [InlineData(300, 1000, 13.333f)]
+    [InlineData(360, 640, LevelCameraSize)]
+    [InlineData(1000, 600, LevelCameraSize)]
+    [InlineData(800, 800, LevelCameraSize)]
+    public void Every_cell_is_in_view_and_tappable_in_any_window_shape(int width, int height, float visibleHalfHeight)
+    {
+        play.Session.Backend.ScreenWidth = width;
+        play.Session.Backend.ScreenHeight = height;
+        Assert.True(play.Open(5));
+
+        AssertWholeBoardInWindow();
+        AssertTapsFindTheCornerNodes();
+        // The level's size is the least the camera shows; it grows only where the window is too narrow.
+        Assert.Equal(visibleHalfHeight, Camera.Main!.VisibleHalfHeight, 3);
+        Assert.Equal(LevelCameraSize, Camera.Main.OrthographicSize);
+    }
+
+    [Fact]
+    public void A_window_resized_during_play_keeps_the_board_in_view_and_a_held_selection_moves_to_the_right_cell()
+    {
+        Assert.True(play.Open(5));
+        var node = GridSystem.Instance!.GetNodeAt(TopLeft);
+        play.Driver.TapCell(TopLeft);
+
+        foreach (var (width, height) in new[] { (360, 900), (1000, 600), (300, 1000) })
+        {
+            Resize(width, height);
+            AssertWholeBoardInWindow();
+        }
+
+        play.Driver.TapCell(6, 9);
+        Assert.Same(node, GridSystem.Instance.GetNodeAt(new GridPoint(6, 9)));
+        Resize(540, 960);
+        AssertTapsFindTheCornerNodes();
+    }
+}
