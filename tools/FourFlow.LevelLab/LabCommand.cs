@@ -96,7 +96,8 @@ public static class LabCommand
 
         if (report.FewestMoves < moves.Count)
         {
-            Console.WriteLine($"  SHORTCUT: won with {report.FewestMoves} moves");
+            Console.WriteLine($"  SHORTCUT: won with {report.FewestMoves} moves, for example:");
+            Console.Write(BoardPicture.Draw(level, report.Winners.First(w => w.Moves == report.FewestMoves).Cells, 40));
             ok = false;
         }
 
