@@ -130,7 +130,8 @@ public sealed class LevelEditorUI : Behaviour
                 break;
         }
 
-        if (editNodeTitle is not null) editNodeTitle.Text = $"编辑: {node?.nodeType}";
+        // Named as the place popup names it ("起点", not "Start").
+        if (editNodeTitle is not null) editNodeTitle.Text = "编辑: " + (node is null ? "" : DisplayNameOf(node.nodeType));
         GenerateEditNodeParams();
         ShowPopup(editNodePopup);
     }

@@ -128,9 +128,9 @@ public class EditorPopupTests
     }
 
     [Theory]
-    [InlineData(NodeType.Start, "编辑: Start", "节点参数|2|输出方向|↑")]
-    [InlineData(NodeType.End, "编辑: End", "节点参数|3")]
-    [InlineData(NodeType.Copy, "编辑: Copy", "此节点类型无可配置参数")]
+    [InlineData(NodeType.Start, "编辑: 起点", "节点参数|2|输出方向|↑")]
+    [InlineData(NodeType.End, "编辑: 终点", "节点参数|3")]
+    [InlineData(NodeType.Copy, "编辑: 复制", "此节点类型无可配置参数")]
     public void the_edit_popup_shows_what_the_kind_has_with_the_current_values_marked(NodeType kind, string title, string content)
     {
         using var e = new EditorSession();
