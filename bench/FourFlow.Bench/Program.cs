@@ -7,7 +7,7 @@ using FourFlow.Engine.Rendering;
 
 // Frame cost of the engine with 5,000 sprites that each run a behaviour, headless and in a real window,
 // against a bare raylib loop drawing the same quads in the same window. Run it in Release; a number sets the
-// timed frames, --short runs a few.
+// timed frames, --short runs a few. Both runs log as the game does (the executable's sinks).
 var options = BenchOptions.Parse(args);
 var warmup = options.Count(60, 5);
 var frames = options.Parts.Count > 0 && int.TryParse(options.Parts[0], out var n) && n > 0 ? n : options.Count(600, 20);
@@ -15,6 +15,7 @@ var frames = options.Parts.Count > 0 && int.TryParse(options.Parts[0], out var n
 Console.WriteLine($"{SwarmScene.Count} sprites with a behaviour each, {frames} frames after {warmup} of warm-up");
 
 using (var session = new HeadlessSession())
+using (new PlayerLog(session))
 {
     SwarmScene.Build();
     Console.WriteLine($"headless engine      {FrameTimer.MillisecondsPerFrame(session.Host.RunFrame, warmup, frames):0.000} ms/frame");
@@ -25,6 +26,7 @@ using var backend = BenchWindow.Open();
 if (backend is null) return 1;
 
 double engine;
+using (new PlayerLog())
 using (var host = new GameHost(backend))
 {
     SwarmScene.Build();

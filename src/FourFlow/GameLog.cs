@@ -10,7 +10,9 @@ namespace FourFlow;
 /// <summary>
 /// Where the executable's log lines go: every line to "logs/fourflow.log" in the data folder, rolled by size,
 /// and warnings and errors (info too with --verbose) to the console, info on standard output and the rest on
-/// standard error. Tests keep the engine's own sinks; only the executable starts this.
+/// standard error. Lines reach Serilog from a thread of their own (<see cref="SerilogSink"/>); they are all
+/// written out when this is disposed, when the process exits and on a crash. Tests keep the engine's own
+/// sinks; only the executable starts this.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -61,15 +63,21 @@ public sealed class GameLog : IDisposable
         AppDomain.CurrentDomain.ProcessExit -= OnExit;
         Log.RemoveSink(sink);
         Log.WriteToConsole = wroteToConsole;
+        sink.Dispose();
         logger.Dispose();
     }
 
-    // A crash or a stop by a signal skips Dispose; what is buffered still reaches the file.
+    // A crash or a stop by a signal skips Dispose; what is buffered still reaches the file, the lines before the crash first.
     private void OnCrash(object sender, UnhandledExceptionEventArgs e)
     {
+        sink.Dispose();
         logger.Fatal(e.ExceptionObject as Exception, "The game stopped on an unexpected error.");
         logger.Dispose();
     }
 
-    private void OnExit(object? sender, EventArgs e) => logger.Dispose();
+    private void OnExit(object? sender, EventArgs e)
+    {
+        sink.Dispose();
+        logger.Dispose();
+    }
 }

@@ -15,6 +15,9 @@ public sealed class HeadlessAudio : IAudioDevice
     /// <summary>Every play in order, also those cut off since.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
 
+    /// <summary>Whether plays are kept in <see cref="Played"/>; off, playing makes no garbage, as on a real device.</summary>
+    public bool KeepsPlays { get; set; } = true;
+
     /// <summary>Voices handed out and not yet released.</summary>
     public int LiveVoices { get; private set; }
 
@@ -30,17 +33,21 @@ public sealed class HeadlessAudio : IAudioDevice
 
     private sealed class Voice(HeadlessAudio device, int id) : IAudioVoice
     {
-        private PlayedSound? current;
+        private AudioClip? current;
+        private bool looping;
+        private double startTime;
         private bool released;
 
         public bool IsPlaying =>
-            current is not null && (current.Loop || Time.UnscaledTimeSinceStart - current.StartTime < current.Duration);
+            current is not null && (looping || Time.UnscaledTimeSinceStart - startTime < current.Length);
 
         public void Play(AudioClip clip, float volume, bool loop, bool streamed)
         {
             if (released) return;
-            current = new PlayedSound(id, clip, volume, loop, streamed, Time.UnscaledTimeSinceStart);
-            device.played.Add(current);
+            current = clip;
+            looping = loop;
+            startTime = Time.UnscaledTimeSinceStart;
+            if (device.KeepsPlays) device.played.Add(new PlayedSound(id, clip, volume, loop, streamed, startTime));
         }
 
         public void Stop() => current = null;

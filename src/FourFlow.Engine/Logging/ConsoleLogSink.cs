@@ -12,18 +12,18 @@ public sealed class ConsoleLogSink : ILogSink
     private readonly StringBuilder pending = new();
 
     // The exit hooks may flush from another thread.
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         lock (pending)
         {
             if (level == LogLevel.Info)
             {
-                pending.AppendLine(message);
+                pending.Append(message).AppendLine();
                 return;
             }
 
             Flush();
-            Console.Error.WriteLine((level == LogLevel.Warning ? "warning: " : "error: ") + message);
+            Console.Error.WriteLine(string.Concat(level == LogLevel.Warning ? "warning: " : "error: ", message));
         }
     }
 

@@ -1,6 +1,9 @@
 namespace FourFlow.Engine.Logging;
 
-/// <summary>The engine console: three levels, any number of sinks.</summary>
+/// <summary>
+/// The engine console: three levels, any number of sinks. An interpolated line goes through a
+/// <see cref="LogLine{TLevel}"/>, so lines logged during play make no garbage.
+/// </summary>
 public static class Log
 {
     // Replaced, never changed, when a sink comes or goes: a line is written to the sinks there were when it began,
@@ -32,13 +35,36 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    public static void Info(ref LogLine<LogLevels.Info> line) => line.WriteTo(LogLevel.Info);
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Warning(ref LogLine<LogLevels.Warning> line) => line.WriteTo(LogLevel.Warning);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    public static void Error(ref LogLine<LogLevels.Error> line) => line.WriteTo(LogLevel.Error);
+
+    /// <summary>Whether the console or any sink takes lines of this level.</summary>
+    public static bool Wants(LogLevel level)
+    {
+        if (WriteToConsole) return true;
+        foreach (var sink in sinks)
+        {
+            if (sink.Wants(level)) return true;
+        }
+
+        return false;
+    }
+
+    public static void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public static void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (WriteToConsole) console.Write(level, message);
-        foreach (var sink in sinks) sink.Write(level, message);
+        foreach (var sink in sinks)
+        {
+            if (sink.Wants(level)) sink.Write(level, message);
+        }
     }
 }

@@ -7,7 +7,7 @@ public sealed class LogRecorder : ILogSink
 
     public IReadOnlyList<LogEntry> Entries => entries;
 
-    public void Write(LogLevel level, string message) => entries.Add(new LogEntry(level, message));
+    public void Write(LogLevel level, ReadOnlySpan<char> message) => entries.Add(new LogEntry(level, message.ToString()));
 
     public bool Contains(string message) => entries.Any(e => e.Message == message);
 

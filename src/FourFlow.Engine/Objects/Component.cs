@@ -18,6 +18,9 @@ public abstract class Component : EngineObject
     internal bool hasGuiHook;
     internal long order;
 
+    // Counts the times all of its routines were stopped: a parked routine of an earlier count reads as stopped.
+    internal int routineStops;
+
     /// <summary>The object this component sits on; set before creation runs.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
 

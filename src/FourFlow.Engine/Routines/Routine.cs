@@ -10,10 +10,20 @@ public sealed class Routine
     internal object? waitingOn;
     internal long waitFrame;
     internal double waitStart;
+    internal bool parked;
 
-    internal Routine(Component owner, IEnumerator steps)
+    /// <summary>Its place in the scheduler's list, or -1 while it is not listed (parked and dropped from the list).</summary>
+    internal int slot = -1;
+
+    private readonly RoutineScheduler scheduler;
+    private readonly int ownerStops;
+    private bool stopped;
+
+    internal Routine(RoutineScheduler scheduler, Component owner, IEnumerator steps)
     {
+        this.scheduler = scheduler;
         Owner = owner;
+        ownerStops = owner.routineStops;
         frames.Push(steps);
     }
 
@@ -23,16 +33,39 @@ public sealed class Routine
     public bool IsFinished { get; internal set; }
 
     /// <summary>True once it was stopped (by handle, by its owner, or with its owner's destruction).</summary>
-    public bool IsStopped { get; private set; }
+    // A parked routine is not listed where its owner's stop looks, so that stop is read from the owner's count.
+    public bool IsStopped => stopped || (parked && Owner.routineStops != ownerStops);
 
     public bool IsRunning => !IsFinished && !IsStopped;
+
+    /// <summary>True while it waits on <see cref="Wait.ForResume"/>.</summary>
+    public bool IsParked => parked && IsRunning;
 
     /// <summary>Drops the routine where it waits; no clean-up of the iterator runs.</summary>
     public void Stop()
     {
         if (!IsRunning) return;
-        IsStopped = true;
+        stopped = true;
+        parked = false;
         frames.Clear();
         waitingOn = null;
+    }
+
+    /// <summary>
+    /// Runs the next step of a parked routine now, inside this call, and takes it back into the frames' order
+    /// at the end, just as a start runs a new routine's first step. False, doing nothing, when it is not parked.
+    /// </summary>
+    public bool Resume()
+    {
+        if (!IsParked) return false;
+        if (!Owner.IsAlive())
+        {
+            Stop();
+            return false;
+        }
+
+        parked = false;
+        scheduler.Resume(this);
+        return true;
     }
 }

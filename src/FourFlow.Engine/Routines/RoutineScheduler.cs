@@ -4,36 +4,41 @@ using FourFlow.Engine.Timing;
 
 namespace FourFlow.Engine.Routines;
 
-/// <summary>Steps every running routine once per frame, in the order they were started.</summary>
+/// <summary>Steps every running routine once per frame, in the order they were started (or last resumed).</summary>
 internal sealed class RoutineScheduler
 {
-    private readonly List<Routine> routines = [];
-
-    public int RunningCount => routines.Count(r => r.IsRunning);
+    // A routine resumed in the frame it parked leaves an empty place behind; the frame's end closes the gaps.
+    private readonly List<Routine?> routines = [];
 
     public Routine Start(Component owner, IEnumerator steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
-        var routine = new Routine(owner, steps);
+        var routine = new Routine(this, owner, steps);
         if (!owner.IsAlive())
         {
             routine.Stop();
             return routine;
         }
 
-        routines.Add(routine);
         owner.hasStartedRoutines = true;
-        Step(routine);
+        Run(routine);
         return routine;
+    }
+
+    public void Resume(Routine routine)
+    {
+        if (routine.slot >= 0) routines[routine.slot] = null;
+        Run(routine);
     }
 
     public void StopAll(Component owner)
     {
         // Every destroyed component comes here: tearing down a big board must not search the list for each.
         if (!owner.hasStartedRoutines) return;
+        owner.routineStops++;
         foreach (var routine in routines)
         {
-            if (routine.Owner == owner) routine.Stop();
+            if (routine is not null && routine.Owner == owner) routine.Stop();
         }
     }
 
@@ -44,7 +49,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = routines[i];
-            if (!routine.IsRunning) continue;
+            if (routine is null || !routine.IsRunning || routine.parked) continue;
             if (!routine.Owner.IsAlive())
             {
                 routine.Stop();
@@ -54,8 +59,36 @@ internal sealed class RoutineScheduler
             if (IsWaitOver(routine)) Step(routine);
         }
 
-        // In place: a new list whenever a routine ended was garbage in nearly every frame of play.
-        routines.RemoveAll(static r => !r.IsRunning);
+        DropEnded();
+    }
+
+    private void Run(Routine routine)
+    {
+        routine.slot = routines.Count;
+        routines.Add(routine);
+        Step(routine);
+    }
+
+    // In place: a new list whenever a routine ended was garbage in nearly every frame of play. Parked routines
+    // leave the list too, so a board of idle nodes costs the frame nothing; resuming lists them again.
+    private void DropEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
+            if (routine is null) continue;
+            if (!routine.IsRunning || routine.parked)
+            {
+                routine.slot = -1;
+                continue;
+            }
+
+            routine.slot = kept;
+            routines[kept++] = routine;
+        }
+
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     private static bool IsWaitOver(Routine routine)
@@ -108,8 +141,15 @@ internal sealed class RoutineScheduler
             if (yielded is Routine other && !other.IsRunning) continue;
             if (yielded is IAsyncRequest { IsDone: true }) continue;
 
-            routine.waitingOn = yielded;
             routine.waitFrame = Time.FrameCount;
+            if (yielded is ResumeWait)
+            {
+                routine.parked = true;
+                routine.waitingOn = null;
+                return;
+            }
+
+            routine.waitingOn = yielded;
             routine.waitStart = yielded is SecondsWait w ? Now(w.Scaled) : 0;
             return;
         }

@@ -8,11 +8,7 @@ public static class Wait
 
     /// <summary>As <see cref="Seconds"/>, in unscaled time (runs on while the time scale is 0).</summary>
     public static SecondsWait RealSeconds(float seconds) => new(seconds, scaled: false);
-}
 
-public sealed class SecondsWait(float seconds, bool scaled)
-{
-    public float Seconds { get; } = seconds;
-
-    public bool Scaled { get; } = scaled;
+    /// <summary>Parks the routine: no frame steps it until <see cref="Routine.Resume"/> runs its next step.</summary>
+    public static ResumeWait ForResume { get; } = new();
 }

@@ -17,10 +17,16 @@ public static class RoundedRectSprites
     {
         var r = Math.Clamp((int)MathF.Round(radius), 1, MaxRadius);
         if (cache.TryGetValue(r, out var sprite)) return sprite;
-        var size = r * 2 + 2;
-        sprite = Sprite.Generate($"RoundedRect{r}", size, size, (x, y) => Shade(x, y, size, r), border: new Vector4(r, r, r, r));
+        sprite = Make(r);
         cache[r] = sprite;
         return sprite;
+    }
+
+    // Apart from Get, whose every call (each frame, for each rounded box) would otherwise make the lambda's captures.
+    private static Sprite Make(int r)
+    {
+        var size = r * 2 + 2;
+        return Sprite.Generate($"RoundedRect{r}", size, size, (x, y) => Shade(x, y, size, r), border: new Vector4(r, r, r, r));
     }
 
     private static Color Shade(int x, int y, int size, int r)

@@ -14,6 +14,9 @@ public sealed class UiRouter : IFrameStage
 {
     private readonly List<IUiSurface> surfaces = [];
     private readonly List<IUiSurface> ordered = [];
+
+    // The order as drawing began, since a surface may register or leave while others draw; one list reused.
+    private readonly List<IUiSurface> drawing = [];
     private bool unsorted;
     private (IUiSurface Surface, UiNode Node)? hovered;
     private (IUiSurface Surface, UiNode Node)? pressed;
@@ -111,7 +114,9 @@ public sealed class UiRouter : IFrameStage
 
     public void Draw(IRenderer renderer)
     {
-        foreach (var surface in Ordered().ToArray())
+        drawing.Clear();
+        drawing.AddRange(Ordered());
+        foreach (var surface in drawing)
         {
             if (surface.IsShown) surface.Draw(renderer);
         }

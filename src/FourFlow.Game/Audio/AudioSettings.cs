@@ -7,7 +7,16 @@ public sealed class AudioSettings
     public List<BackgroundMusicMapping> backgroundMusics = [];
 
     /// <summary>The first row of this type, or null.</summary>
-    public SoundEffectMapping? GetSoundEffect(SoundEffectType type) => soundEffects.Find(m => m.type == type);
+    public SoundEffectMapping? GetSoundEffect(SoundEffectType type)
+    {
+        // A loop, not Find with a lambda: every block a node works plays a sound, and a capturing lambda is garbage.
+        foreach (var mapping in soundEffects)
+        {
+            if (mapping.type == type) return mapping;
+        }
+
+        return null;
+    }
 
     /// <summary>The first track with exactly this name, or null.</summary>
     public BackgroundMusicMapping? GetBackgroundMusic(string name) => backgroundMusics.Find(m => m.name == name);

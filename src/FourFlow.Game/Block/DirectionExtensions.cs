@@ -45,6 +45,6 @@ public static class DirectionExtensions
     /// The two sides across a travel direction, in the order blocks leave through them: (Left, Right) for
     /// Up or Down travel, (Up, Down) for any other value.
     /// </summary>
-    public static Direction[] PerpendicularPair(this Direction travel) =>
-        travel is Direction.Up or Direction.Down ? [Direction.Left, Direction.Right] : [Direction.Up, Direction.Down];
+    public static (Direction First, Direction Second) PerpendicularPair(this Direction travel) =>
+        travel is Direction.Up or Direction.Down ? (Direction.Left, Direction.Right) : (Direction.Up, Direction.Down);
 }

@@ -100,6 +100,19 @@ public sealed class GameManager : Behaviour
         Log.Info("游戏重置");
     }
 
+    /// <summary>
+    /// What a run leaves behind goes: every block back to the pool, from the board and out of the nodes (their
+    /// routines stop), and the end nodes' glow. The nodes stay where they are, so the next run starts clean.
+    /// </summary>
+    public void ClearRun()
+    {
+        var blocks = BlockMovementSystem.Instance;
+        if (blocks.IsAlive()) blocks.ClearAllActiveBlocks();
+        foreach (var node in SceneObject.FindAll<NodeBase>()) node.CleanupBlocks();
+        var effects = SceneObject.FindFirst<EndNodeEffectManager>();
+        if (effects is not null) effects.ResetAllEndNodeColors();
+    }
+
     public void PauseGame()
     {
         isPaused = true;

@@ -33,6 +33,9 @@ public abstract class NodeBase : Behaviour
     // Every block handed to this node and not yet sent on or returned: the queue and what the routine holds.
     private readonly List<NumberBlock> heldBlocks = [];
 
+    private Routine? queueRoutine;
+    private SecondsWait? delayWait;
+
     /// <summary>Runs once when the node object is created; kinds call the base first, then set their kind and sides.</summary>
     protected virtual void OnCreated()
     {
@@ -48,30 +51,25 @@ public abstract class NodeBase : Behaviour
     {
         if (QueuesEntrySides) enterDirections.Enqueue(fromDirection);
         blockQueue.Enqueue(block);
-        if (!isProcessing) StartRoutine(ProcessBlockQueue());
+        if (!isProcessing) RunQueueRoutine();
     }
 
-    /// <summary>The kind's routine that works the queue off; it sets and clears <see cref="isProcessing"/>.</summary>
+    /// <summary>
+    /// The kind's routine that works the queue off; it sets and clears <see cref="isProcessing"/>. The queue
+    /// patterns below park it when the queue runs dry (<see cref="Wait.ForResume"/>), to be woken by the next block.
+    /// </summary>
     protected abstract IEnumerator ProcessBlockQueue();
 
-    /// <summary>
-    /// The routine of the kinds that change one block and send it straight on: each block is taken with
-    /// its entry side, changed at once, held <paramref name="delay"/> seconds (no wait for 0 or less) and
-    /// output through the side opposite its entry.
-    /// </summary>
-    protected IEnumerator ChangeAndPassOn(Queue<Direction> enterDirections, float delay, Action<NumberBlock> change)
-    {
-        isProcessing = true;
-        while (blockQueue.Count > 0)
-        {
-            var block = blockQueue.Dequeue();
-            var side = enterDirections.Dequeue();
-            change(block);
-            if (delay > 0) yield return Wait.Seconds(delay);
-            OutputBlock(block, GetOppositeDirection(side));
-        }
+    /// <summary>Seconds the node holds each block (or pair); 0 or less for no wait.</summary>
+    protected virtual float ProcessingDelay => 0f;
 
-        isProcessing = false;
+    // A parked routine is woken here and runs its next step inside this call, just as a new one would run its
+    // first; one routine per node instead of one per block keeps play free of garbage. Only a stop (a clean-up
+    // or the node's destruction) ends it, and the next block then starts a new one.
+    private void RunQueueRoutine()
+    {
+        if (queueRoutine is { IsParked: true } parked) parked.Resume();
+        else queueRoutine = StartRoutine(ProcessBlockQueue());
     }
 
     /// <summary>A new side mask with all four sides open.</summary>
@@ -214,59 +212,94 @@ public abstract class NodeBase : Behaviour
         Transform.Rotation = rotation * -90f;
     }
 
-    /// <summary>The queue pattern: the blocks one at a time in order of entry, each through the kind's step, which may wait.</summary>
-    protected IEnumerator WorkOffQueue(Func<NumberBlock, IEnumerator> step)
+    /// <summary>
+    /// The queue pattern: the blocks one at a time in order of entry; the kind decides on each at once, then the
+    /// node holds it for <see cref="ProcessingDelay"/> and carries out what was decided.
+    /// </summary>
+    protected IEnumerator WorkOffQueue(Func<NumberBlock, BlockStep> decide)
     {
-        isProcessing = true;
-        while (blockQueue.Count > 0) yield return step(blockQueue.Dequeue());
-        isProcessing = false;
+        while (true)
+        {
+            isProcessing = true;
+            while (blockQueue.Count > 0)
+            {
+                var step = decide(blockQueue.Dequeue());
+                var delay = ProcessingDelay;
+                if (delay > 0) yield return DelayWait(delay);
+                Finish(step);
+                OnBlockStepDone();
+            }
+
+            isProcessing = false;
+            yield return Wait.ForResume;
+        }
     }
+
+    /// <summary>Runs when a block's step is over, its delay included; a step cut short by a clean-up never gets here.</summary>
+    protected virtual void OnBlockStepDone()
+    {
+    }
+
+    /// <summary>The changed block goes straight on: out through the template side opposite the side it entered by.</summary>
+    protected BlockStep PassStraightOn(NumberBlock block) => BlockStep.PassLocal(block, GetOppositeDirection(enterDirections.Dequeue()));
 
     /// <summary>
     /// The queue of the combining kinds: blocks pair strictly in order of entry, whatever their sides; a lone
     /// block stays queued for the next one. Both go back to the pool, and after the delay the result leaves
     /// straight on for the first block, or for the second one when <paramref name="keepSecondSide"/>.
     /// </summary>
-    protected IEnumerator WorkOffPairs(Queue<Direction> enterDirections, float delay, Func<int, int, int> rule, bool keepSecondSide)
+    protected IEnumerator WorkOffPairs(Func<int, int, int> rule, bool keepSecondSide)
     {
-        isProcessing = true;
-        while (blockQueue.Count >= 2 && enterDirections.Count >= 2)
+        while (true)
         {
-            var first = blockQueue.Dequeue();
-            var second = blockQueue.Dequeue();
-            var firstSide = enterDirections.Dequeue();
-            var secondSide = enterDirections.Dequeue();
-            var result = rule(first.number, second.number);
-            RecycleBlock(first);
-            RecycleBlock(second);
-            yield return EmitAfter(delay, result, GetOppositeDirection(keepSecondSide ? secondSide : firstSide));
+            isProcessing = true;
+            while (blockQueue.Count >= 2 && enterDirections.Count >= 2)
+            {
+                var first = blockQueue.Dequeue();
+                var second = blockQueue.Dequeue();
+                var firstSide = enterDirections.Dequeue();
+                var secondSide = enterDirections.Dequeue();
+                var result = rule(first.number, second.number);
+                RecycleBlock(first);
+                RecycleBlock(second);
+                var delay = ProcessingDelay;
+                if (delay > 0) yield return DelayWait(delay);
+                Finish(BlockStep.Emit(result, GetOppositeDirection(keepSecondSide ? secondSide : firstSide)));
+            }
+
+            isProcessing = false;
+            yield return Wait.ForResume;
         }
-
-        isProcessing = false;
-    }
-
-    /// <summary>A kept block: held for the delay (none at 0 or below), then sent out toward a world side.</summary>
-    protected IEnumerator PassAfter(float delay, NumberBlock block, Direction worldSide)
-    {
-        if (delay > 0) yield return Wait.Seconds(delay);
-        OutputToward(block, worldSide);
     }
 
     /// <summary>A dropped block: back to the pool at once, and the node stays busy for the delay.</summary>
-    protected IEnumerator DropThenWait(float delay, NumberBlock block)
+    protected BlockStep DropThenWait(NumberBlock block)
     {
         RecycleBlock(block);
-        if (delay > 0) yield return Wait.Seconds(delay);
+        return BlockStep.None;
     }
 
-    /// <summary>After the delay, one new block of that number per world side, in order, each made on the base cell and sent out; one the pool cannot supply is skipped.</summary>
-    protected IEnumerator EmitAfter(float delay, int number, params Direction[] worldSides)
+    // The node's one wait, yielded again for every block: the routine, not the wait, keeps when it began.
+    private SecondsWait DelayWait(float seconds)
     {
-        if (delay > 0) yield return Wait.Seconds(delay);
-        foreach (var side in worldSides)
+        if (delayWait is null || delayWait.Seconds != seconds) delayWait = Wait.Seconds(seconds);
+        return delayWait;
+    }
+
+    /// <summary>A kept block leaves; new blocks are made on the base cell and sent out, one the pool cannot supply skipped.</summary>
+    private void Finish(BlockStep step)
+    {
+        if (step.Passed is { } block)
         {
-            var block = SpawnNewBlock(GridSystem.Instance!.GridToWorld(gridPosition), number);
-            if (block is not null) OutputToward(block, side);
+            if (step.IsLocalSide) OutputBlock(block, step.Side(0));
+            else OutputToward(block, step.Side(0));
+            return;
+        }
+
+        for (var i = 0; i < step.SideCount; i++)
+        {
+            var made = SpawnNewBlock(GridSystem.Instance!.GridToWorld(gridPosition), step.Number);
+            if (made is not null) OutputToward(made, step.Side(i));
         }
     }
 

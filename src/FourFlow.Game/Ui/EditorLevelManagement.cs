@@ -4,11 +4,8 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Ui.Document;
-using FourFlow.Game.Block;
-using FourFlow.Game.Effects;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
-using FourFlow.Game.Node;
 using FourFlow.Game.Node.Nodes;
 
 namespace FourFlow.Game.Ui;
@@ -231,13 +228,8 @@ public sealed class EditorLevelManagement
         var game = GameManager.Instance;
         if (!game.IsAlive()) return;
         game.StopGame();
-        var blocks = BlockMovementSystem.Instance;
-        if (blocks.IsAlive()) blocks.ClearAllActiveBlocks();
-        foreach (var node in SceneObject.FindAll<NodeBase>()) node.CleanupBlocks();
+        game.ClearRun();
         game.ResetGame();
-        // The reset clears completion silently; without this the end nodes would go on glowing as done.
-        var effects = SceneObject.FindFirst<EndNodeEffectManager>();
-        if (effects is not null) effects.ResetAllEndNodeColors();
         Log.Info(ResetLog);
         foreach (var start in SceneObject.FindAll<StartNode>()) start.StartSpawning();
         Log.Info(RestartLog);

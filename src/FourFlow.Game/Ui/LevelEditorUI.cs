@@ -130,7 +130,8 @@ public sealed class LevelEditorUI : Behaviour
                 break;
         }
 
-        if (editNodeTitle is not null) editNodeTitle.Text = $"编辑: {node?.nodeType}";
+        // Named as the place popup names it ("起点", not "Start").
+        if (editNodeTitle is not null) editNodeTitle.Text = "编辑: " + (node is null ? "" : DisplayNameOf(node.nodeType));
         GenerateEditNodeParams();
         ShowPopup(editNodePopup);
     }
@@ -205,7 +206,8 @@ public sealed class LevelEditorUI : Behaviour
         PlaySound(SoundEffectType.UIOpen);
     }
 
-    private void CloseAllPopups()
+    /// <summary>Hides every popup of the editor, as their cancel and close buttons do.</summary>
+    public void CloseAllPopups()
     {
         var anyShown = IsPopupShown;
         Hide(placeNodePopup);

@@ -104,6 +104,8 @@ public sealed class PauseMenuUI : Behaviour
         if (game.IsAlive())
         {
             game.ResetGame();
+            // A restart is a fresh run: blocks of the old one would hit the end nodes as if they were new.
+            game.ClearRun();
             game.StartGame();
         }
 

@@ -194,4 +194,83 @@ public sealed class RoutineTests : IDisposable
             log.Add($"after@{Time.FrameCount}");
         }
     }
+
+    // A routine that works a queue and parks when it runs dry, as the nodes' routines do.
+    private IEnumerator Worker(Queue<string> queue, string name)
+    {
+        while (true)
+        {
+            while (queue.Count > 0)
+            {
+                log.Add($"{name}:{queue.Dequeue()}@{Time.FrameCount}");
+                yield return null;
+            }
+
+            log.Add($"{name}:parked@{Time.FrameCount}");
+            yield return Wait.ForResume;
+        }
+    }
+
+    [Fact]
+    public void A_parked_routine_waits_for_its_resume_which_runs_the_next_step_inside_the_call()
+    {
+        var queue = new Queue<string>();
+        var worker = runner.StartRoutine(Worker(queue, "w"));
+        Assert.True(worker.IsParked);
+        session.Step(5);
+        Assert.Equal(["w:parked@0"], log);
+
+        queue.Enqueue("a");
+        Assert.True(worker.Resume());
+        Assert.Equal("w:a@5", log[^1]);
+        Assert.False(worker.IsParked);
+        Assert.False(worker.Resume());
+
+        session.Step(2);
+        Assert.Equal(["w:parked@0", "w:a@5", "w:parked@6"], log);
+        Assert.True(worker.IsRunning);
+    }
+
+    [Fact]
+    public void A_resumed_routine_takes_its_steps_after_the_routines_started_before_its_resume_as_a_new_one_would()
+    {
+        var queue = new Queue<string>();
+        var worker = runner.StartRoutine(Worker(queue, "w"));
+        runner.StartRoutine(Steps(null, null, null));
+        // Resumed, parked and resumed again within one frame: it keeps a single place in the order, the last one.
+        worker.Resume();
+        queue.Enqueue("a");
+        queue.Enqueue("b");
+        worker.Resume();
+        session.Step();
+        Assert.Equal(["w:parked@0", "step0@0", "w:parked@0", "w:a@0", "step1@1", "w:b@1"], log);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stopping_the_owners_routines_or_destroying_it_ends_a_parked_routine(bool destroy)
+    {
+        var worker = runner.StartRoutine(Worker(new Queue<string>(), "w"));
+        session.Step();
+        if (destroy) EngineObject.Destroy(runner.SceneObject);
+        else runner.StopAllRoutines();
+        session.Step();
+
+        Assert.True(worker.IsStopped);
+        Assert.False(worker.IsParked);
+        Assert.False(worker.Resume());
+        Assert.Equal(["w:parked@0"], log);
+    }
+
+    [Fact]
+    public void One_seconds_wait_serves_every_wait_of_several_routines()
+    {
+        var wait = Wait.Seconds(0.25f);
+        runner.StartRoutine(Steps(wait, wait));
+        session.Step(8);
+        runner.StartRoutine(Steps(wait));
+        session.Step(24);
+        Assert.Equal(["step0@0", "step0@8", "step1@16", "end@24", "end@32"], log);
+    }
 }

@@ -15,6 +15,6 @@ public class DirectionTurnTests
     {
         Assert.Equal(clockwise, travel.TurnClockwise());
         Assert.Equal(counter, travel.TurnCounterClockwise());
-        Assert.Equal([first, second], travel.PerpendicularPair());
+        Assert.Equal((first, second), travel.PerpendicularPair());
     }
 }

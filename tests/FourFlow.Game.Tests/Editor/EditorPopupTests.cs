@@ -1,3 +1,5 @@
+using FourFlow.Engine.Host;
+using FourFlow.Engine.Input;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Ui.Document;
@@ -126,9 +128,9 @@ public class EditorPopupTests
     }
 
     [Theory]
-    [InlineData(NodeType.Start, "编辑: Start", "节点参数|2|输出方向|↑")]
-    [InlineData(NodeType.End, "编辑: End", "节点参数|3")]
-    [InlineData(NodeType.Copy, "编辑: Copy", "此节点类型无可配置参数")]
+    [InlineData(NodeType.Start, "编辑: 起点", "节点参数|2|输出方向|↑")]
+    [InlineData(NodeType.End, "编辑: 终点", "节点参数|3")]
+    [InlineData(NodeType.Copy, "编辑: 复制", "此节点类型无可配置参数")]
     public void the_edit_popup_shows_what_the_kind_has_with_the_current_values_marked(NodeType kind, string title, string content)
     {
         using var e = new EditorSession();
@@ -220,5 +222,27 @@ public class EditorPopupTests
         Assert.Equal(LevelSelectScene.Name, SceneLoader.ActiveSceneName);
         var ui = UIManager.Instance!;
         Assert.Equal((UIType.LevelSelect, true), (ui.currentUIType, ui.levelSelectController!.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("PlaceNodePopup")]
+    [InlineData("EditNodePopup")]
+    [InlineData("ManagementPopup")]
+    public void escape_closes_the_open_popup_as_its_cancel_does_and_leaves_the_board_as_it_was(string popup)
+    {
+        using var e = new EditorSession();
+        e.Place<NodeBase>(NodeType.AddOne, EditorSession.Middle);
+        if (popup == "ManagementPopup") e.Click("ManagementButton");
+        else e.TapCell(popup == "EditNodePopup" ? EditorSession.Middle : Cell);
+        Assert.Equal(popup, e.ShownPopups());
+        var closes = e.Played(SoundEffectType.UIClose);
+
+        e.Session.PressKey(Key.Escape);
+        e.Session.Step(2);
+
+        Assert.Equal("", e.ShownPopups());
+        Assert.Equal(closes + 1, e.Played(SoundEffectType.UIClose));
+        Assert.Single(e.Grid.GetAllNodes());
+        Assert.Null(e.Grid.GetNodeAt(Cell));
     }
 }

@@ -63,7 +63,7 @@ public class EditorTapTests
         e.TapCell(new GridPoint(26, 25));
 
         Assert.Equal("EditNodePopup", e.ShownPopups());
-        Assert.Equal("编辑: AddOne", ((Label)e.Popup("EditNodeTitle")).Text);
+        Assert.Equal("编辑: +1", ((Label)e.Popup("EditNodeTitle")).Text);
     }
 
     [Theory]

@@ -12,6 +12,7 @@ namespace FourFlow.Engine.Ui.Canvas;
 internal sealed class CanvasFrame
 {
     private readonly HashSet<RectTransform> clippers = [];
+    private readonly List<ScrollRect> scrolls = [];
     private readonly List<HitEntry> hits = [];
     private float scaleFactor = 1;
     private int depth;
@@ -20,7 +21,7 @@ internal sealed class CanvasFrame
 
     public void Build(Canvas canvas)
     {
-        CanvasLayout.Run(canvas.SceneObject, clippers);
+        CanvasLayout.Run(canvas.SceneObject, clippers, scrolls);
         DrawList.Clear();
         hits.Clear();
         depth = 0;
@@ -75,7 +76,8 @@ internal sealed class CanvasFrame
             state = state with { Clip = clip };
         }
 
-        foreach (var child in obj.Transform.Children) Paint(child.SceneObject, state);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Paint(children[i].SceneObject, state);
         if (clips) DrawList.PopClip();
     }
 

@@ -17,7 +17,7 @@ public static class DebugGui
     /// <summary>Default styles; each host starts with a fresh skin.</summary>
     public static GuiSkin Skin { get; private set; } = new();
 
-    public static bool IsInGuiPass => Pass is not null;
+    public static bool IsInGuiPass => stage?.IsOpen ?? false;
 
     /// <summary>Shown texts of the labels and buttons of the last finished GUI pass, in drawing order.</summary>
     public static IReadOnlyList<string> LastFrameTexts => stage?.LastTexts ?? [];

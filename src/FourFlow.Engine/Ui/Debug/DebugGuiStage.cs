@@ -19,6 +19,8 @@ internal sealed class DebugGuiStage : IFrameStage
     private GuiButtonRecord? pressedButton;
     private GuiButtonRecord? clickedButton;
     private string? pendingLabelClick;
+    private bool isOpen;
+    private GuiPass? pass;
 
     public DebugGuiStage(IBackend backend)
     {
@@ -26,8 +28,14 @@ internal sealed class DebugGuiStage : IFrameStage
         DebugGui.Attach(this);
     }
 
-    /// <summary>The open pass, only between the world's render and the end of the GUI hooks.</summary>
-    public GuiPass? Pass { get; private set; }
+    /// <summary>Whether the GUI hooks may draw: only between the world's render and the end of the GUI hooks.</summary>
+    public bool IsOpen => isOpen;
+
+    /// <summary>
+    /// The open pass, made when the first thing draws into it: a frame whose hooks draw nothing (the play
+    /// controller's with its panel off) makes no pass and no garbage.
+    /// </summary>
+    public GuiPass? Pass => isOpen ? pass ??= new GuiPass(metrics, DebugGui.Skin, Screen.Width, clickedButton, null) : null;
 
     public IReadOnlyList<string> LastTexts { get; private set; } = [];
 
@@ -38,7 +46,8 @@ internal sealed class DebugGuiStage : IFrameStage
     public void Dispatch()
     {
         // A frame that threw in the GUI pass never closed it; nothing may draw into it now.
-        Pass = null;
+        isOpen = false;
+        pass = null;
         clickedButton = null;
         var record = UiInputRecord.Current;
         if (PrimaryPointer.TryGetPress(out var press))
@@ -53,7 +62,7 @@ internal sealed class DebugGuiStage : IFrameStage
         {
             // The button took the press, so the release is its own wherever it lands.
             record.MarkReleaseOnUi();
-            if (lastButtons.Any(b => b.SameButton(pressed) && b.Rect.Contains(point))) clickedButton = pressed;
+            if (IsOnButton(pressed, point)) clickedButton = pressed;
         }
         else if (HitTest(point) is not null)
         {
@@ -65,26 +74,39 @@ internal sealed class DebugGuiStage : IFrameStage
 
     public void Draw(IRenderer renderer)
     {
-        // With no GUI hook nothing can draw into a pass; not making one keeps such frames free of garbage.
-        if (!World.Current.HasGuiComponents && pendingLabelClick is null)
+        isOpen = World.Current.HasGuiComponents;
+        // A scripted click must find its button or be reported as dropped, so it always gets a pass.
+        if (pendingLabelClick is not null) pass = new GuiPass(metrics, DebugGui.Skin, Screen.Width, clickedButton, pendingLabelClick);
+        pendingLabelClick = null;
+    }
+
+    public void AfterGui(IRenderer renderer)
+    {
+        var finished = pass;
+        isOpen = false;
+        pass = null;
+        if (finished is null)
         {
             lastButtons.Clear();
             LastTexts = [];
             return;
         }
 
-        Pass = new GuiPass(metrics, DebugGui.Skin, Screen.Width, clickedButton, pendingLabelClick);
-        pendingLabelClick = null;
+        finished.Finish();
+        lastButtons = finished.Buttons;
+        LastTexts = finished.Texts;
+        finished.Draws.Emit(renderer);
     }
 
-    public void AfterGui(IRenderer renderer)
+    // A loop, not Any with a lambda: the lambda's captures would be made at every dispatch, in every frame.
+    private bool IsOnButton(GuiButtonRecord button, Vector2 point)
     {
-        if (Pass is not { } pass) return;
-        Pass = null;
-        pass.Finish();
-        lastButtons = pass.Buttons;
-        LastTexts = pass.Texts;
-        pass.Draws.Emit(renderer);
+        foreach (var b in lastButtons)
+        {
+            if (b.SameButton(button) && b.Rect.Contains(point)) return true;
+        }
+
+        return false;
     }
 
     /// <summary>The topmost (last drawn) button under a point.</summary>

@@ -14,9 +14,12 @@ public sealed class AddOneNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.AddOne);
     }
 
-    protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
+    protected override float ProcessingDelay => processDelay;
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block =>
     {
         PlayNodeProcessSound();
         block.Add(1);
+        return PassStraightOn(block);
     });
 }

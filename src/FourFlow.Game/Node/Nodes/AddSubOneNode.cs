@@ -22,12 +22,15 @@ public sealed class AddSubOneNode : NodeBase
         UpdateNumberDisplay();
     }
 
-    protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
+    protected override float ProcessingDelay => processDelay;
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block =>
     {
         if (blockCounter % 2 == 0) block.Add(1);
         else block.Subtract(1);
         blockCounter++;
         UpdateNumberDisplay();
+        return PassStraightOn(block);
     });
 
     private void UpdateNumberDisplay()

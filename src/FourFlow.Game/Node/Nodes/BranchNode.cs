@@ -20,15 +20,17 @@ public sealed class BranchNode : NodeBase
         UpdateNumberDisplay();
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Branch(block, enterDirections.Dequeue()));
 
-    private IEnumerator Branch(NumberBlock block, Direction entrySide)
+    private BlockStep Branch(NumberBlock block, Direction entrySide)
     {
         lastNumber = block.number;
         UpdateNumberDisplay();
         var travel = GetOppositeDirection(entrySide);
         var side = block.number % 2 == 0 ? RotateDirectionClockwise(travel) : RotateDirectionCounterClockwise(travel);
-        return PassAfter(processDelay, block, side);
+        return BlockStep.Pass(block, side);
     }
 
     private void UpdateNumberDisplay()

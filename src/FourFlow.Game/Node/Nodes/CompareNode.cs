@@ -14,6 +14,8 @@ public sealed class CompareNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Compare);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() =>
-        WorkOffPairs(enterDirections, processDelay, (a, b) => b > a ? 1 : 0, keepSecondSide: true);
+        WorkOffPairs((a, b) => b > a ? 1 : 0, keepSecondSide: true);
 }

@@ -14,15 +14,18 @@ public sealed class CopyNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Copy);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Copy(block, enterDirections.Dequeue()));
 
-    private IEnumerator Copy(NumberBlock block, Direction entrySide)
+    private BlockStep Copy(NumberBlock block, Direction entrySide)
     {
         PlayNodeProcessSound();
         var number = block.number;
         RecycleBlock(block);
-        return EmitAfter(processDelay, number, GetPerpendicularDirections(entrySide));
+        var (first, second) = GetPerpendicularDirections(entrySide);
+        return BlockStep.Emit(number, first, second);
     }
 
-    private static Direction[] GetPerpendicularDirections(Direction enterDir) => GetOppositeDirection(enterDir).PerpendicularPair();
+    private static (Direction First, Direction Second) GetPerpendicularDirections(Direction enterDir) => GetOppositeDirection(enterDir).PerpendicularPair();
 }

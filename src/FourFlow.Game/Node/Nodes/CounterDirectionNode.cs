@@ -22,10 +22,12 @@ public sealed class CounterDirectionNode : NodeBase
         UpdateNumberDisplay();
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Count(block, enterDirections.Dequeue()));
 
     // The side switches before the block is turned, so the first run of clockwise turns is one short.
-    private IEnumerator Count(NumberBlock block, Direction entrySide)
+    private BlockStep Count(NumberBlock block, Direction entrySide)
     {
         counter++;
         if (counter >= parameterValue)
@@ -36,7 +38,7 @@ public sealed class CounterDirectionNode : NodeBase
 
         UpdateNumberDisplay();
         var travel = GetOppositeDirection(entrySide);
-        return PassAfter(processDelay, block, turnRight ? RotateDirectionClockwise(travel) : RotateDirectionCounterClockwise(travel));
+        return BlockStep.Pass(block, turnRight ? RotateDirectionClockwise(travel) : RotateDirectionCounterClockwise(travel));
     }
 
     private void UpdateNumberDisplay()

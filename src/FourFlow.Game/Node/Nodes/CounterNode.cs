@@ -20,14 +20,16 @@ public sealed class CounterNode : NodeBase
         UpdateNumberDisplay();
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Count(block, enterDirections.Dequeue()));
 
-    private IEnumerator Count(NumberBlock block, Direction entrySide)
+    private BlockStep Count(NumberBlock block, Direction entrySide)
     {
         counter = (counter + 1) % 4;
         UpdateNumberDisplay();
         RecycleBlock(block);
-        return EmitAfter(processDelay, counter, GetOppositeDirection(entrySide));
+        return BlockStep.Emit(counter, GetOppositeDirection(entrySide));
     }
 
     private void UpdateNumberDisplay()

@@ -14,6 +14,8 @@ public sealed class DifferenceNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Difference);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() =>
-        WorkOffPairs(enterDirections, processDelay, (a, b) => b - a, keepSecondSide: true);
+        WorkOffPairs((a, b) => b - a, keepSecondSide: true);
 }

@@ -14,9 +14,12 @@ public sealed class DoubleNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Double);
     }
 
-    protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
+    protected override float ProcessingDelay => processDelay;
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block =>
     {
         PlayNodeProcessSound();
         block.Multiply(2);
+        return PassStraightOn(block);
     });
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
-using FourFlow.Engine.Routines;
 using FourFlow.Game.Audio;
 using FourFlow.Game.Block;
 using FourFlow.Game.Manager;
@@ -80,18 +79,14 @@ public sealed class EndNode : NodeBase
         OnAnyDestroyed?.Invoke(this);
     }
 
-    /// <summary>Each block is decided at once, then the node waits 0.2 s before the next, also after the last.</summary>
-    protected override IEnumerator ProcessBlockQueue()
-    {
-        isProcessing = true;
-        while (blockQueue.Count > 0)
-        {
-            Decide(blockQueue.Dequeue(), enterDirections.Dequeue());
-            yield return Wait.Seconds(ProcessDelay);
-        }
+    protected override float ProcessingDelay => ProcessDelay;
 
-        isProcessing = false;
-    }
+    /// <summary>Each block is decided at once, then the node waits 0.2 s before the next, also after the last.</summary>
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block =>
+    {
+        Decide(block, enterDirections.Dequeue());
+        return BlockStep.None;
+    });
 
     public void SetTargetNumber(int value)
     {

@@ -14,6 +14,8 @@ public sealed class EqualsNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Equals);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() =>
-        WorkOffPairs(enterDirections, processDelay, (a, b) => a == b ? 1 : 0, keepSecondSide: true);
+        WorkOffPairs((a, b) => a == b ? 1 : 0, keepSecondSide: true);
 }

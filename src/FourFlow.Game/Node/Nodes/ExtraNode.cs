@@ -20,24 +20,25 @@ public sealed class ExtraNode : NodeBase
         UpdateNumberDisplay();
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Spawn(block, enterDirections.Dequeue()));
 
-    private IEnumerator Spawn(NumberBlock block, Direction entrySide)
+    private BlockStep Spawn(NumberBlock block, Direction entrySide)
     {
         var number = block.number;
         lastInputNumber = number;
         UpdateNumberDisplay();
         RecycleBlock(block);
         var travel = GetOppositeDirection(entrySide);
-        var across = GetPerpendicularDirections(travel);
-        Direction[] sides = number switch
+        var (first, second) = GetPerpendicularDirections(travel);
+        return number switch
         {
-            3 => [travel, across[0], across[1]],
-            2 => across,
-            1 => [travel],
-            _ => [],
+            3 => BlockStep.Emit(number, travel, first, second),
+            2 => BlockStep.Emit(number, first, second),
+            1 => BlockStep.Emit(number, travel),
+            _ => BlockStep.None,
         };
-        return EmitAfter(processDelay, number, sides);
     }
 
     private void UpdateNumberDisplay()
@@ -45,5 +46,5 @@ public sealed class ExtraNode : NodeBase
         if (numberText.IsAlive()) numberText.Text = lastInputNumber == -1 ? "-" : NodeText.Decimal(lastInputNumber);
     }
 
-    private static Direction[] GetPerpendicularDirections(Direction moveDir) => moveDir.PerpendicularPair();
+    private static (Direction First, Direction Second) GetPerpendicularDirections(Direction moveDir) => moveDir.PerpendicularPair();
 }

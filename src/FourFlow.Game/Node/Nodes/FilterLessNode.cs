@@ -15,8 +15,10 @@ public sealed class FilterLessNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.FilterLess);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Filter(block, enterDirections.Dequeue()));
 
-    private IEnumerator Filter(NumberBlock block, Direction entrySide) =>
-        block.number < parameterValue ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
+    private BlockStep Filter(NumberBlock block, Direction entrySide) =>
+        block.number < parameterValue ? BlockStep.Pass(block, GetOppositeDirection(entrySide)) : DropThenWait(block);
 }

@@ -15,13 +15,16 @@ public sealed class HalveNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Halve);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Halve(block, enterDirections.Dequeue()));
 
-    // The count grows only once the block's wait is over: a block lost to a clean-up does not use up its turn.
-    private IEnumerator Halve(NumberBlock block, Direction entrySide)
+    private BlockStep Halve(NumberBlock block, Direction entrySide)
     {
         var passes = (blockCounter & 1) == 0;
-        yield return passes ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
-        blockCounter++;
+        return passes ? BlockStep.Pass(block, GetOppositeDirection(entrySide)) : DropThenWait(block);
     }
+
+    // The count grows only once the block's wait is over: a block lost to a clean-up does not use up its turn.
+    protected override void OnBlockStepDone() => blockCounter++;
 }

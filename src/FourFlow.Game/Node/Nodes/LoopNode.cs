@@ -15,14 +15,16 @@ public sealed class LoopNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Loop);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Loop(block, enterDirections.Dequeue()));
 
     // The low two bits keep the cycle unbroken even when the unbounded count wraps around.
-    private IEnumerator Loop(NumberBlock block, Direction entrySide)
+    private BlockStep Loop(NumberBlock block, Direction entrySide)
     {
         var value = counter & 3;
         counter++;
         RecycleBlock(block);
-        return EmitAfter(processDelay, value, GetOppositeDirection(entrySide));
+        return BlockStep.Emit(value, GetOppositeDirection(entrySide));
     }
 }

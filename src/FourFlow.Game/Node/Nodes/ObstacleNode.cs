@@ -19,5 +19,7 @@ public sealed class ObstacleNode : NodeBase
         baseEnabledOutputs = new bool[4];
     }
 
-    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => DropThenWait(processDelay, block));
+    protected override float ProcessingDelay => processDelay;
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(DropThenWait);
 }

@@ -15,8 +15,10 @@ public sealed class OddEvenFilterNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.OddEvenFilter);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Filter(block, enterDirections.Dequeue()));
 
-    private IEnumerator Filter(NumberBlock block, Direction entrySide) =>
-        block.number % 2 == (parameterValue == 0 ? 0 : 1) ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
+    private BlockStep Filter(NumberBlock block, Direction entrySide) =>
+        block.number % 2 == (parameterValue == 0 ? 0 : 1) ? BlockStep.Pass(block, GetOppositeDirection(entrySide)) : DropThenWait(block);
 }

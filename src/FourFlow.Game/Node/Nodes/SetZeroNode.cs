@@ -14,5 +14,11 @@ public sealed class SetZeroNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.SetZero);
     }
 
-    protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block => block.SetNumber(0));
+    protected override float ProcessingDelay => processDelay;
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block =>
+    {
+        block.SetNumber(0);
+        return PassStraightOn(block);
+    });
 }

@@ -25,7 +25,9 @@ public sealed class StorageNode : NodeBase
         UpdateNumberDisplay();
     }
 
-    protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
+    protected override float ProcessingDelay => processDelay;
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block =>
     {
         if (storedNumber == Nothing)
         {
@@ -36,6 +38,8 @@ public sealed class StorageNode : NodeBase
         {
             block.SetNumber(storedNumber);
         }
+
+        return PassStraightOn(block);
     });
 
     private void UpdateNumberDisplay()

@@ -14,9 +14,12 @@ public sealed class SubtractOneNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.SubtractOne);
     }
 
-    protected override IEnumerator ProcessBlockQueue() => ChangeAndPassOn(enterDirections, processDelay, block =>
+    protected override float ProcessingDelay => processDelay;
+
+    protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block =>
     {
         PlayNodeProcessSound();
         block.Subtract(1);
+        return PassStraightOn(block);
     });
 }

@@ -14,6 +14,8 @@ public sealed class SumNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Sum);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() =>
-        WorkOffPairs(enterDirections, processDelay, (a, b) => a + b, keepSecondSide: false);
+        WorkOffPairs((a, b) => a + b, keepSecondSide: false);
 }

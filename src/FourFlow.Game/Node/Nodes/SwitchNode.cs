@@ -17,12 +17,14 @@ public sealed class SwitchNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.Switch);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Gate(block, enterDirections.Dequeue()));
 
-    private IEnumerator Gate(NumberBlock block, Direction entrySide)
+    private BlockStep Gate(NumberBlock block, Direction entrySide)
     {
         if (block.number == 0) isOpen = false;
         else if (block.number == 1) isOpen = true;
-        return isOpen ? PassAfter(processDelay, block, GetOppositeDirection(entrySide)) : DropThenWait(processDelay, block);
+        return isOpen ? BlockStep.Pass(block, GetOppositeDirection(entrySide)) : DropThenWait(block);
     }
 }

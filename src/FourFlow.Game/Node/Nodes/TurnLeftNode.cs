@@ -14,12 +14,14 @@ public sealed class TurnLeftNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.TurnLeft);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Turn(block, enterDirections.Dequeue()));
 
-    private IEnumerator Turn(NumberBlock block, Direction entrySide)
+    private BlockStep Turn(NumberBlock block, Direction entrySide)
     {
         PlayNodeProcessSound();
-        return PassAfter(processDelay, block, RotateDirectionCounterClockwise(GetOppositeDirection(entrySide)));
+        return BlockStep.Pass(block, RotateDirectionCounterClockwise(GetOppositeDirection(entrySide)));
     }
 
     private static Direction RotateDirectionCounterClockwise(Direction dir) => dir.TurnCounterClockwise();

@@ -14,12 +14,14 @@ public sealed class TurnRightNode : NodeBase
         SetKindWithAllSidesOpen(NodeType.TurnRight);
     }
 
+    protected override float ProcessingDelay => processDelay;
+
     protected override IEnumerator ProcessBlockQueue() => WorkOffQueue(block => Turn(block, enterDirections.Dequeue()));
 
-    private IEnumerator Turn(NumberBlock block, Direction entrySide)
+    private BlockStep Turn(NumberBlock block, Direction entrySide)
     {
         PlayNodeProcessSound();
-        return PassAfter(processDelay, block, RotateDirectionClockwise(GetOppositeDirection(entrySide)));
+        return BlockStep.Pass(block, RotateDirectionClockwise(GetOppositeDirection(entrySide)));
     }
 
     private static Direction RotateDirectionClockwise(Direction dir) => dir.TurnClockwise();

@@ -13,7 +13,7 @@ public sealed class BuiltInLevelShapeTests
     {
         var names = BuiltInLevels.FileNames();
 
-        Assert.True(names.Length >= 24, $"only {names.Length} built-in levels");
+        Assert.True(names.Length >= 30, $"only {names.Length} built-in levels");
         Assert.Equal(Enumerable.Range(1, names.Length).Select(id => $"Level_{id}.json"), names);
         Assert.Equal(names.Order(StringComparer.Ordinal),
             Directory.GetFiles(BuiltInLevels.PackagedLevels, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal));
@@ -39,19 +39,51 @@ public sealed class BuiltInLevelShapeTests
         Assert.Equal(level.nodes.Count, level.nodes.Select(n => (n.posX, n.posY)).Distinct().Count());
     }
 
+    // A move takes four frames of taps; eight of them end before the first blocks leave their start cells
+    // (half a second), so the recorded solutions play as the arrangement they leave.
     [Theory]
     [MemberData(nameof(BuiltInLevels.Files), MemberType = typeof(BuiltInLevels))]
-    public void Each_solution_is_one_to_six_moves_inside_the_board(string fileName)
+    public void Each_solution_moves_one_to_eight_different_pieces_inside_the_board(string fileName)
     {
         var level = BuiltInLevels.Read(fileName);
         var moves = BuiltInLevels.SolutionOf(fileName).moves;
 
-        Assert.InRange(moves.Count, 1, 6);
+        Assert.InRange(moves.Count, 1, 8);
         Assert.All(moves, m =>
         {
             Assert.InRange(m.toX, 0, level.gridWidth - 1);
             Assert.InRange(m.toY, 0, level.gridHeight - 1);
         });
+        // No piece is moved twice and none onto a cell another move emptied: each move is a piece of the answer.
+        Assert.Equal(2 * moves.Count, moves.Select(m => m.From).Concat(moves.Select(m => m.To)).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_solutions_make_a_curve_of_depth()
+    {
+        var lengths = BuiltInLevels.FileNames().Select(f => BuiltInLevels.SolutionOf(f).moves.Count).Order().ToArray();
+
+        var median = (lengths[(lengths.Length - 1) / 2] + lengths[lengths.Length / 2]) / 2.0;
+        Assert.True(median >= 3, $"median solution of {median} moves");
+        Assert.True(lengths.Count(n => n >= 4) >= 12, $"{lengths.Count(n => n >= 4)} levels need 4 moves or more");
+        Assert.True(lengths.Count(n => n >= 6) >= 4, $"{lengths.Count(n => n >= 6)} levels need 6 moves or more");
+    }
+
+    [Fact]
+    public void No_two_levels_share_a_skeleton()
+    {
+        var skeletons = BuiltInLevels.FileNames().ToLookup(f => Skeleton(BuiltInLevels.Read(f)));
+
+        Assert.All(skeletons, group => Assert.True(group.Count() == 1, $"{string.Join(", ", group)} share board size, starts and ends"));
+    }
+
+    private static string Skeleton(LevelConfig level)
+    {
+        string Nodes(string kind, Func<NodeData, string> describe) =>
+            string.Join(" ", level.nodes.Where(n => n.nodeType == kind).Select(describe).Order(StringComparer.Ordinal));
+
+        return $"{level.gridWidth}x{level.gridHeight}; starts {Nodes(nameof(NodeType.Start), n => $"({n.posX},{n.posY}){n.parameterDirection}")}; "
+            + $"ends {Nodes(nameof(NodeType.End), n => $"({n.posX},{n.posY})")}";
     }
 
     [Fact]
