@@ -4,6 +4,7 @@ using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Ui.Document;
+using FourFlow.Game.Audio;
 using FourFlow.Game.Block;
 using FourFlow.Game.Effects;
 using FourFlow.Game.Grid;
@@ -264,6 +265,26 @@ public class EditorLevelManagementTests
 
         Assert.Empty(e.Nodes());
         Assert.Equal((12, 20), (e.Grid.gridWidth, e.Grid.gridHeight));
+    }
+
+    [Fact]
+    public void after_a_clear_the_next_board_built_is_won_with_its_sound_and_no_warning()
+    {
+        using var e = new EditorSession();
+        var (_, end) = BuildRow(e);
+        Assert.True(e.Session.StepUntil(() => end.isCompleted, maxSeconds: 10));
+        e.Click("ExportButton");
+        e.Click("ClearLevelButton");
+        e.Session.Step();
+        var wins = e.Played(SoundEffectType.GameWin);
+
+        e.Click("ImportButton");
+        var rebuilt = Assert.Single(SceneObject.FindAll<EndNode>());
+        Assert.True(e.Session.StepUntil(() => rebuilt.isCompleted, maxSeconds: 10));
+        e.Session.Step();
+
+        Assert.Equal(wins + 1, e.Played(SoundEffectType.GameWin));
+        Assert.DoesNotContain(e.Session.Logs.Messages(LogLevel.Warning), m => m.StartsWith("GameManager", StringComparison.Ordinal));
     }
 
     [Fact]
