@@ -225,7 +225,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Tests the win at every change of an end node, whatever the playing flag says.</summary>
     public void OnEndNodeStateChanged(EndNode endNode, bool isCompleted)
     {
-        Log.Info("GameManager: 终点节点 " + endNode.SceneObject.Name + " 状态改变: " + (isCompleted ? "完成" : "未完成"));
+        Log.Info($"GameManager: 终点节点 {endNode.SceneObject.Name} 状态改变: {(isCompleted ? "完成" : "未完成")}");
         Log.Info($"GameManager: 当前endNodes.Count = {endNodes.Count}");
         if (endNodes.Count == 0)
         {
