@@ -3,6 +3,7 @@ using FourFlow.Engine.Logging;
 using FourFlow.Engine.RaylibBackend;
 using FourFlow.Engine.RaylibBackend.Rendering;
 using FourFlow.Engine.Storage;
+using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Level;
 using FourFlow.Game.Scenes;
 
@@ -20,6 +21,7 @@ public static class Program
 
     private static int Run(ProgramOptions options)
     {
+        StyleSheet.WarmUp();
         using var log = GameLog.Start(AppPaths.DataDirectory, options.Verbose);
         if (options.CheckPng is { } png) return CheckPng(png);
 
@@ -32,7 +34,7 @@ public static class Program
         if (options.Scene == LevelLoader.PlaySceneName && options.Level is null) options = options with { Level = 1 };
         if (options.Level is { } level) OpenLevel(host, level);
         else host.Start(options.Scene);
-        host.Run(options.Frames);
+        host.Run(options.Frames, firstFrameShown: StartupReport.Write);
         if (options.Screenshot is { } path && !backend.Renderer.SaveScreenshot(path))
         {
             Log.Error($"Screenshot \"{path}\" was not saved (the {backend.Name} backend has no picture to save).");

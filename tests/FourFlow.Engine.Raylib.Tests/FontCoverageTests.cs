@@ -43,6 +43,19 @@ public class FontCoverageTests
         Assert.Empty(missing.Select(c => $"U+{c:X4}"));
     }
 
+    // A character missing from the first atlas rebuilds the whole font when it is first shown; three of them
+    // once cost the main menu's first frame three rebuilds of the Chinese font.
+    [Fact]
+    public void every_character_of_the_game_s_ui_documents_is_seeded()
+    {
+        var seeded = SeedCharacters.All().ToHashSet();
+        var documents = Directory.GetFiles(Path.Combine(RepositoryRoot(), "src", "FourFlow.Game", "Content", "Ui"));
+        var missing = documents.SelectMany(f => File.ReadAllText(f).EnumerateRunes())
+            .Select(r => r.Value).Where(c => c > 0x7E && !seeded.Contains(c)).Distinct();
+
+        Assert.Empty(missing.Select(char.ConvertFromUtf32));
+    }
+
     [Fact]
     public void the_cjk_font_is_large()
     {
@@ -60,6 +73,13 @@ public class FontCoverageTests
 
     // Control and soft-hyphen code points of Latin-1 have no visible glyph to miss.
     private static bool IsInvisible(int c) => c is 0xA0 or 0xAD;
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "FourFlow.slnx"))) dir = dir.Parent ?? throw new DirectoryNotFoundException("the tests run inside the repository");
+        return dir.FullName;
+    }
 
     private static FontCoverage Read(string file) => FontCoverage.Read(File.ReadAllBytes(Path.Combine(fonts, file)));
 }

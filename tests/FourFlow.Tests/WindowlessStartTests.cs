@@ -64,4 +64,14 @@ public sealed class WindowlessStartTests : IDisposable
         Assert.Equal("", error);
         Assert.Contains("[INF] ", File.ReadAllText(Path.Combine(data, "logs", "fourflow.log")));
     }
+
+    [Fact]
+    public void With_verbose_the_game_says_once_how_long_its_first_frame_took()
+    {
+        var (exitCode, output, _) = Start(null, "--headless", "--frames", "3", "--verbose");
+
+        Assert.Equal(0, exitCode);
+        var line = Assert.Single(output.Split('\n'), l => l.Contains(StartupReport.Marker));
+        Assert.Matches(@"^information: First frame shown \d+ ms after the process started$", line.TrimEnd());
+    }
 }

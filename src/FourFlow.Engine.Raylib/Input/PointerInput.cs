@@ -14,10 +14,11 @@ public sealed class PointerInput(params IReadOnlyList<IPointerEventSource> sourc
     /// <summary>Fills the buttons and fingers of <paramref name="state"/>; <see cref="InputState.BeginFrame"/> has already run.</summary>
     public void Poll(InputState state, int screenHeight)
     {
-        foreach (var source in sources)
+        // By index: a foreach over the read-only list would box an enumerator every frame.
+        for (var i = 0; i < sources.Count; i++)
         {
             events.Clear();
-            source.TakeEvents(events);
+            sources[i].TakeEvents(events);
             foreach (var e in events) Apply(state, e, new Vector2(e.Position.X, screenHeight - e.Position.Y));
         }
     }

@@ -15,8 +15,11 @@ internal sealed class RaylibInput
         state.MousePosition = new Vector2(mouse.X, screenHeight - mouse.Y);
         pointers.Poll(state, screenHeight);
         state.WheelDelta = Raylib.GetMouseWheelMove();
-        foreach (var (key, raylibKey) in KeyMap.All)
+        // By index: a foreach over the read-only list would box an enumerator every frame.
+        var keys = KeyMap.All;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (key, raylibKey) = keys[i];
             state.SetKey(key, Raylib.IsKeyDown(raylibKey));
             if (Raylib.IsKeyPressedRepeat(raylibKey)) state.RepeatKey(key);
         }

@@ -7,22 +7,31 @@ public sealed class TouchTracker
 {
     private readonly Dictionary<int, Vector2> previous = [];
     private readonly HashSet<int> seen = [];
+    private readonly List<int> lifted = [];
 
     /// <summary>Adds the events between the last frame's fingers and these (window pixels, origin top-left).</summary>
     public void Update(IReadOnlyList<(int Id, Vector2 Position)> fingers, List<PointerEvent> events)
     {
         seen.Clear();
-        foreach (var (id, position) in fingers)
+        // Loops over reused lists: this runs every frame, and a boxed enumerator or a query would be garbage.
+        for (var i = 0; i < fingers.Count; i++)
         {
+            var (id, position) = fingers[i];
             if (!seen.Add(id)) continue;
             if (!previous.TryGetValue(id, out var before)) events.Add(new PointerEvent(PointerEventKind.TouchDown, id, position));
             else if (before != position) events.Add(new PointerEvent(PointerEventKind.TouchMove, id, position));
             previous[id] = position;
         }
 
-        foreach (var (id, position) in previous.Where(p => !seen.Contains(p.Key)).ToList())
+        lifted.Clear();
+        foreach (var (id, _) in previous)
         {
-            events.Add(new PointerEvent(PointerEventKind.TouchUp, id, position));
+            if (!seen.Contains(id)) lifted.Add(id);
+        }
+
+        foreach (var id in lifted)
+        {
+            events.Add(new PointerEvent(PointerEventKind.TouchUp, id, previous[id]));
             previous.Remove(id);
         }
     }

@@ -29,6 +29,7 @@ internal sealed class FontChain(IReadOnlyList<(FontFace Face, bool FauxBold)> fa
     /// <summary>Makes sure every face has the glyphs asked for so far.</summary>
     public void Refresh()
     {
-        foreach (var (face, _) in faces) face.Refresh();
+        // By index: it runs for every text drawn, and a foreach over the read-only list boxes an enumerator.
+        for (var i = 0; i < faces.Count; i++) faces[i].Face.Refresh();
     }
 }

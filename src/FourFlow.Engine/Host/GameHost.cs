@@ -84,14 +84,17 @@ public sealed class GameHost : IDisposable
         Log.Flush();
     }
 
-    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> ran.</summary>
-    public void Run(int? maxFrames = null)
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> ran;
+    /// <paramref name="firstFrameShown"/> is called once the first of them is on the screen.
+    /// </summary>
+    public void Run(int? maxFrames = null, Action? firstFrameShown = null)
     {
         var frames = 0;
         while (!Backend.CloseRequested && !Application.QuitRequested && (maxFrames is null || frames < maxFrames))
         {
             RunFrame();
-            frames++;
+            if (frames++ == 0) firstFrameShown?.Invoke();
         }
     }
 

@@ -3,7 +3,8 @@ namespace FourFlow.Engine.Objects;
 /// <summary>A named object in the scene with a transform, components and children.</summary>
 public sealed class SceneObject : EngineObject
 {
-    private readonly List<Component> components = [];
+    // Exactly as long as it is: objects get their few components once, and a big board has tens of thousands.
+    private Component[] components = [];
     private bool activeSelf = true;
     internal bool isDormant;
     internal bool keepAcrossLoads;
@@ -54,7 +55,7 @@ public sealed class SceneObject : EngineObject
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T { SceneObject = this, hasFrameHook = HookTable<T>.Frame, hasGuiHook = HookTable<T>.Gui };
-        components.Add(component);
+        components = [.. components, component];
         if (!isDormant) World.Current.Awaken(component);
         return component;
     }
@@ -114,7 +115,11 @@ public sealed class SceneObject : EngineObject
 
     public static T? FindFirst<T>(bool includeInactive = false) where T : class => World.Current.FindFirst<T>(includeInactive);
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        var index = Array.IndexOf(components, component);
+        if (index >= 0) components = [.. components[..index], .. components[(index + 1)..]];
+    }
 
     internal void RefreshEnabled(Component component) => World.Current.RefreshEnabled(component);
 

@@ -177,7 +177,8 @@ public sealed class Transform
     private void Adopt(Transform child)
     {
         // Children it only still lists go first, so that none is listed twice.
-        children ??= [];
+        // Most parents of a big board (tiles, nodes) have one or two children.
+        children ??= new List<Transform>(1);
         DropDetachedChildren();
         children.Add(child);
     }

@@ -19,6 +19,9 @@ public sealed class Camera : Component
     /// </summary>
     public Rect? KeepInView { get; set; }
 
+    /// <summary>Pixels at the top of the window that <see cref="KeepInView"/> stays below, as under a bar laid over the view.</summary>
+    public float KeepInViewTopInset { get; set; }
+
     /// <summary>Half the height the camera shows in this window: the orthographic size, grown to fit <see cref="KeepInView"/>.</summary>
     public float VisibleHalfHeight
     {
@@ -27,7 +30,9 @@ public sealed class Camera : Component
             if (KeepInView is not { } area) return OrthographicSize;
             var centre = Position;
             var halfWidth = MathF.Max(centre.X - area.X, area.XMax - centre.X);
-            var halfHeight = MathF.Max(centre.Y - area.Y, area.YMax - centre.Y);
+            // Above the centre only the part of the half-window below the inset is free (at least half of it).
+            var free = MathF.Max(1 - 2 * KeepInViewTopInset / Screen.Height, 0.5f);
+            var halfHeight = MathF.Max(centre.Y - area.Y, (area.YMax - centre.Y) / free);
             return MathF.Max(OrthographicSize, MathF.Max(halfHeight, halfWidth * Screen.Height / Screen.Width));
         }
     }

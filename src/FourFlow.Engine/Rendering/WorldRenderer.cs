@@ -12,14 +12,18 @@ internal static class WorldRenderer
     // keeps its renderable's cull box while nothing about it changed, so the still tiles off screen are skipped
     // without touching them (in the window, fetching them from memory was most of their cost), and what it
     // drew at the view of the last frame, so a still one on screen is drawn again from its slot alone.
-    private static List<Slot> slots = [];
-    private static List<Slot> spare = [];
+    private static readonly List<Slot> slots = [];
+    private static readonly List<Slot> spare = [];
 
     // Renderables enabled since the last draw: merged into place then, so a block coming back onto the board
     // does not make the whole board sort again.
     private static readonly List<Renderable> added = [];
     private static readonly List<SortKey> addedKeys = [];
     private static int emptySlots;
+
+    // The lowest slot emptied since the last merge: the slots before it and before the first added one's place
+    // stay as they are, so blocks coming and going (the last layer) do not move the whole board's slots.
+    private static int firstEmptySlot = int.MaxValue;
 
     // The layer order changed: everything is sorted again.
     private static bool unsorted;
@@ -57,6 +61,7 @@ internal static class WorldRenderer
         {
             slots[index] = default;
             emptySlots++;
+            firstEmptySlot = Math.Min(firstEmptySlot, index);
         }
         else if (index <= -2 && -2 - index < added.Count && added[-2 - index] == r)
         {
@@ -108,6 +113,7 @@ internal static class WorldRenderer
         slots.Clear();
         added.Clear();
         emptySlots = 0;
+        firstEmptySlot = int.MaxValue;
         unsorted = false;
         viewNumber++;
     }
@@ -156,6 +162,7 @@ internal static class WorldRenderer
         all.AddRange(added);
         added.Clear();
         emptySlots = 0;
+        firstEmptySlot = int.MaxValue;
         // Layer positions are looked up once per renderable, not once per comparison.
         var keyed = all.Select(r => (Key: SortKey.Of(r), Renderable: r)).ToList();
         keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
@@ -170,35 +177,53 @@ internal static class WorldRenderer
     }
 
     // The draw list is sorted and the added ones are few: sort those and merge both, dropping empty slots.
-    // The slots carry their sort keys, and a renderable that keeps its slot number is not touched.
+    // The slots carry their sort keys; only the slots from the first one that changes on are rebuilt.
     private static void MergeAdded()
     {
         foreach (var r in added) addedKeys.Add(SortKey.Of(r));
         // Keys and renderables sorted side by side: a new big board adds tens of thousands at once, and sorting
         // the keys by their own comparison needs no call through a delegate.
         CollectionsMarshal.AsSpan(addedKeys).Sort(CollectionsMarshal.AsSpan(added));
+        var start = Math.Min(firstEmptySlot, slots.Count);
+        if (added.Count > 0) start = PlaceOf(addedKeys[0], start);
         var next = 0;
-        for (var i = 0; i < slots.Count; i++)
+        for (var i = start; i < slots.Count; i++)
         {
             var slot = slots[i];
             if (slot.Renderable is not { } r) continue;
-            while (next < added.Count && addedKeys[next].CompareTo(slot.Key) < 0) PlaceAdded(next++);
-            if (spare.Count != i) r.drawIndex = spare.Count;
+            while (next < added.Count && addedKeys[next].CompareTo(slot.Key) < 0) PlaceAdded(next++, start);
+            if (start + spare.Count != i) r.drawIndex = start + spare.Count;
             spare.Add(slot);
         }
 
-        while (next < added.Count) PlaceAdded(next++);
+        while (next < added.Count) PlaceAdded(next++, start);
+        slots.RemoveRange(start, slots.Count - start);
+        slots.AddRange(spare);
+        spare.Clear();
         added.Clear();
         addedKeys.Clear();
         emptySlots = 0;
-        slots.Clear();
-        (slots, spare) = (spare, slots);
+        firstEmptySlot = int.MaxValue;
     }
 
-    private static void PlaceAdded(int index)
+    // Where a key goes among the first slots, which hold no empty one: the first slot that sorts after it.
+    private static int PlaceOf(SortKey key, int end)
+    {
+        var (low, high) = (0, end);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (slots[middle].Key.CompareTo(key) < 0) low = middle + 1;
+            else high = middle;
+        }
+
+        return low;
+    }
+
+    private static void PlaceAdded(int index, int start)
     {
         var r = added[index];
-        r.drawIndex = spare.Count;
+        r.drawIndex = start + spare.Count;
         spare.Add(new Slot { Renderable = r, Key = addedKeys[index] });
     }
 

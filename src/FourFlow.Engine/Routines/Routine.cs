@@ -11,6 +11,7 @@ public sealed class Routine
     internal long waitFrame;
     internal double waitStart;
     internal bool parked;
+    internal bool stepping;
 
     /// <summary>Its place in the scheduler's list, or -1 while it is not listed (parked and dropped from the list).</summary>
     internal int slot = -1;
@@ -52,12 +53,13 @@ public sealed class Routine
     }
 
     /// <summary>
-    /// Runs the next step of a parked routine now, inside this call, and takes it back into the frames' order
-    /// at the end, just as a start runs a new routine's first step. False, doing nothing, when it is not parked.
+    /// Runs the routine's next step now, inside this call, whatever it waits on (a parked routine is woken, any
+    /// other wait is cut short), and puts it last in the frames' order, just as a start runs a new routine's
+    /// first step. False, doing nothing, when it is not running or is inside its own step.
     /// </summary>
     public bool Resume()
     {
-        if (!IsParked) return false;
+        if (!IsRunning || stepping) return false;
         if (!Owner.IsAlive())
         {
             Stop();
@@ -65,6 +67,7 @@ public sealed class Routine
         }
 
         parked = false;
+        waitingOn = null;
         scheduler.Resume(this);
         return true;
     }

@@ -108,6 +108,19 @@ internal sealed class RoutineScheduler
 
     private static void Step(Routine routine)
     {
+        routine.stepping = true;
+        try
+        {
+            StepUntilWait(routine);
+        }
+        finally
+        {
+            routine.stepping = false;
+        }
+    }
+
+    private static void StepUntilWait(Routine routine)
+    {
         while (routine.IsRunning)
         {
             var top = routine.frames.Peek();

@@ -26,7 +26,7 @@ public sealed class EndNodeEffectManager : Behaviour
     internal float flashDuration = 0.5f;
     internal float outlineWidth = 0.02f;
     internal float maxFlashIntensity = 1.5f;
-    private readonly Dictionary<EndNode, Routine> activeEffects = [];
+    private readonly Dictionary<EndNode, EffectRun> effects = [];
     internal Color successColor = new(0f, 1f, 0f, 1f);
     internal Color successOutlineColor = new(0f, 1f, 1f, 1f);
     internal Color failureColor = new(1f, 0f, 0f, 1f);
@@ -62,7 +62,7 @@ public sealed class EndNodeEffectManager : Behaviour
         FindAndRegisterEndNodes();
         foreach (var node in SceneObject.FindAll<EndNode>())
         {
-            if (activeEffects.Remove(node, out var routine)) StopRoutine(routine);
+            StopEffect(node);
             if (!RestorePlainLook(node) && node.GetComponent<SpriteRenderer>() is { } own) own.Material = own.SharedMaterial;
         }
 
@@ -72,8 +72,7 @@ public sealed class EndNodeEffectManager : Behaviour
     /// <summary>Ends the node's glow or flash and restores its plain look; nothing when no effect is recorded for it.</summary>
     public void StopSuccessEffect(EndNode endNode)
     {
-        if (!activeEffects.Remove(endNode, out var routine)) return;
-        StopRoutine(routine);
+        if (!StopEffect(endNode)) return;
         RestorePlainLook(endNode);
     }
 
@@ -82,19 +81,19 @@ public sealed class EndNodeEffectManager : Behaviour
     {
         foreach (var node in SceneObject.FindAll<EndNode>())
         {
-            if (!node.isCompleted && activeEffects.ContainsKey(node)) StopSuccessEffect(node);
+            if (!node.isCompleted && HasEffect(node)) StopSuccessEffect(node);
         }
     }
 
     /// <summary>Whether a glow or flash is recorded for the node.</summary>
-    internal bool HasEffect(EndNode endNode) => activeEffects.ContainsKey(endNode);
+    internal bool HasEffect(EndNode endNode) => effects.TryGetValue(endNode, out var run) && run.IsShowing;
 
     /// <summary>The node's own copy of the flash material, if it got one.</summary>
     internal Material? FlashCopyOf(EndNode endNode) => instanceMaterials.GetValueOrDefault(endNode);
 
     /// <summary>How many end nodes any of the maps keeps something for.</summary>
     internal int KnownNodeCount =>
-        activeEffects.Keys.Concat(originalMaterials.Keys).Concat(instanceMaterials.Keys).Concat(spriteRenderers.Keys).Distinct().Count();
+        effects.Where(e => e.Value.IsShowing).Select(e => e.Key).Concat(originalMaterials.Keys).Concat(instanceMaterials.Keys).Concat(spriteRenderers.Keys).Distinct().Count();
 
     private void FindAndRegisterEndNodes()
     {
@@ -129,8 +128,8 @@ public sealed class EndNodeEffectManager : Behaviour
         }
 
         // Effects of nodes that are inactive now must not outlive the entries they read.
-        foreach (var routine in activeEffects.Values) StopRoutine(routine);
-        activeEffects.Clear();
+        foreach (var run in effects.Values) run.Stop();
+        effects.Clear();
         originalMaterials.Clear();
         instanceMaterials.Clear();
         spriteRenderers.Clear();
@@ -147,15 +146,15 @@ public sealed class EndNodeEffectManager : Behaviour
     {
         // A node that was inactive when the manager was disabled is still subscribed.
         if (!IsActiveAndEnabled) return;
-        if (activeEffects.Remove(endNode, out var running)) StopRoutine(running);
-        Record(endNode, StartRoutine(PlayPersistentSuccessEffect(endNode)));
+        StopEffect(endNode);
+        Play(endNode, Effect.Glow);
     }
 
     private void HandleFailure(EndNode endNode)
     {
         if (!IsActiveAndEnabled) return;
         StopSuccessEffect(endNode);
-        Record(endNode, StartRoutine(PlayFailureEffect(endNode)));
+        Play(endNode, Effect.Flash);
     }
 
     private void HandleStateChanged(EndNode endNode, bool isCompleted)
@@ -171,19 +170,29 @@ public sealed class EndNodeEffectManager : Behaviour
     // A level clear or an editor delete: the node's effect ends where it is and its copies are let go.
     private void HandleEndNodeDestroyed(EndNode endNode)
     {
-        if (activeEffects.TryGetValue(endNode, out var routine)) StopRoutine(routine);
+        StopEffect(endNode);
         Forget(endNode);
     }
 
-    // An effect that ended within its first step is not recorded: nothing runs for the node.
-    private void Record(EndNode endNode, Routine routine)
+    // The node's effect routine is woken, or started the first time, and shows the effect from its first step on.
+    private void Play(EndNode endNode, Effect effect)
     {
-        if (routine.IsRunning) activeEffects[endNode] = routine;
+        if (!effects.TryGetValue(endNode, out var run)) effects[endNode] = run = new EffectRun();
+        run.Wanted = effect;
+        if (run.Routine is null || !run.Routine.Resume()) run.Routine = StartRoutine(RunEffects(endNode, run));
+    }
+
+    /// <summary>Ends the glow or flash the node shows where it is; false when it shows none.</summary>
+    private bool StopEffect(EndNode endNode)
+    {
+        if (!effects.TryGetValue(endNode, out var run) || !run.IsShowing) return false;
+        run.Stop();
+        return true;
     }
 
     private void Forget(EndNode endNode)
     {
-        activeEffects.Remove(endNode);
+        effects.Remove(endNode);
         originalMaterials.Remove(endNode);
         instanceMaterials.Remove(endNode);
         spriteRenderers.Remove(endNode);
@@ -204,45 +213,101 @@ public sealed class EndNodeEffectManager : Behaviour
         return spriteRenderers.TryGetValue(endNode, out renderer!) && renderer.IsAlive() && instanceMaterials.TryGetValue(endNode, out copy!);
     }
 
-    private IEnumerator PlayPersistentSuccessEffect(EndNode endNode)
+    /// <summary>
+    /// The node's one effect routine: it shows the effect asked for, then parks until the next. A stop cuts the
+    /// effect short where it waits; an effect asked for meanwhile then starts at once, in the same call.
+    /// </summary>
+    private IEnumerator RunEffects(EndNode endNode, EffectRun run)
     {
-        if (!TryGetEffectTarget(endNode, out var renderer, out var copy)) yield break;
+        while (true)
+        {
+            var effect = run.Wanted;
+            run.Wanted = Effect.None;
+            var stops = run.Stops;
+            // Without its sprite or its copy the node shows nothing, and nothing is recorded for it.
+            if (TryGetEffectTarget(endNode, out var renderer, out var copy))
+            {
+                run.IsShowing = true;
+                if (effect == Effect.Glow)
+                {
+                    ShowGlow(renderer, copy);
+                    // Lasts until it is stopped: a failure, a reset, a lost completion or the manager's disabling.
+                    while (renderer.IsAlive() && run.Stops == stops) yield return null;
+                    if (run.Stops == stops) Forget(endNode);
+                }
+                else
+                {
+                    // One sine period of intensity (cubed, so the flash is short and sharp) over flashDuration.
+                    renderer.Material = copy;
+                    copy.SetColor(EndNodeFlashMaterial.FlashColorProperty, failureColor);
+                    copy.SetColor(EndNodeFlashMaterial.OutlineColorProperty, failureOutlineColor);
+                    var elapsed = 0f;
+                    while (elapsed < flashDuration && run.Stops == stops && renderer.IsAlive())
+                    {
+                        ShowFlash(copy, elapsed);
+                        elapsed += Time.DeltaTime;
+                        yield return null;
+                    }
+
+                    // The sprite went without its node: nothing left to draw on.
+                    if (run.Stops == stops && !renderer.IsAlive()) Forget(endNode);
+                    else if (run.Stops == stops) EndFlash(endNode, renderer, copy, run);
+                }
+            }
+
+            if (run.Wanted == Effect.None) yield return Wait.ForResume;
+        }
+    }
+
+    private void ShowGlow(SpriteRenderer renderer, Material copy)
+    {
         renderer.Material = copy;
         copy.SetColor(EndNodeFlashMaterial.FlashColorProperty, successColor);
         copy.SetColor(EndNodeFlashMaterial.OutlineColorProperty, successOutlineColor);
         copy.SetFloat(EndNodeFlashMaterial.FlashIntensityProperty, SuccessIntensity);
         copy.SetFloat(EndNodeFlashMaterial.OutlineWidthProperty, outlineWidth * SuccessOutlineScale);
-        // Lasts until it is stopped: a failure, a reset, a lost completion or the manager's disabling.
-        while (renderer.IsAlive()) yield return null;
-        Forget(endNode);
     }
 
-    /// <summary>One sine period of intensity (cubed, so the flash is short and sharp) over <see cref="flashDuration"/>.</summary>
-    private IEnumerator PlayFailureEffect(EndNode endNode)
+    private void ShowFlash(Material copy, float elapsed)
     {
-        if (!TryGetEffectTarget(endNode, out var renderer, out var copy)) yield break;
-        renderer.Material = copy;
-        copy.SetColor(EndNodeFlashMaterial.FlashColorProperty, failureColor);
-        copy.SetColor(EndNodeFlashMaterial.OutlineColorProperty, failureOutlineColor);
-        var elapsed = 0f;
-        while (elapsed < flashDuration)
-        {
-            var wave = 0.5f * MathF.Sin(2f * MathF.PI * elapsed / flashDuration) + 0.5f;
-            var intensity = maxFlashIntensity * wave * wave * wave;
-            copy.SetFloat(EndNodeFlashMaterial.FlashIntensityProperty, intensity);
-            copy.SetFloat(EndNodeFlashMaterial.OutlineWidthProperty, (intensity * 0.3f + 1f) * outlineWidth);
-            elapsed += Time.DeltaTime;
-            yield return null;
-            if (!renderer.IsAlive())
-            {
-                // The sprite went without its node: nothing left to draw on.
-                Forget(endNode);
-                yield break;
-            }
-        }
+        var wave = 0.5f * MathF.Sin(2f * MathF.PI * elapsed / flashDuration) + 0.5f;
+        var intensity = maxFlashIntensity * wave * wave * wave;
+        copy.SetFloat(EndNodeFlashMaterial.FlashIntensityProperty, intensity);
+        copy.SetFloat(EndNodeFlashMaterial.OutlineWidthProperty, (intensity * 0.3f + 1f) * outlineWidth);
+    }
 
+    private void EndFlash(EndNode endNode, SpriteRenderer renderer, Material copy, EffectRun run)
+    {
         copy.SetFloat(EndNodeFlashMaterial.FlashIntensityProperty, 0f);
         renderer.Material = originalMaterials.GetValueOrDefault(endNode);
-        activeEffects.Remove(endNode);
+        run.IsShowing = false;
+    }
+
+    private enum Effect
+    {
+        None,
+        Glow,
+        Flash,
+    }
+
+    /// <summary>
+    /// What an end node's effects keep: their one routine, kept and parked between effects so that glows and
+    /// flashes make no garbage, the effect asked for, and a count of stops that tells a running effect it was cut short.
+    /// </summary>
+    private sealed class EffectRun
+    {
+        public Routine? Routine { get; set; }
+
+        public Effect Wanted { get; set; }
+
+        public int Stops { get; private set; }
+
+        public bool IsShowing { get; set; }
+
+        public void Stop()
+        {
+            IsShowing = false;
+            Stops++;
+        }
     }
 }

@@ -26,6 +26,10 @@ public sealed class FloorTile : Behaviour
     private SceneObject? highlightOverlay;
     private SpriteRenderer? highlightRenderer;
     private bool isHighlighted;
+
+    // Whether this tile left its overlay on; read instead of the overlay's renderer, so an idle tile's frame
+    // touches nothing but the tile (a big board has tens of thousands).
+    private bool overlayOn = true;
     private float currentAlpha;
     private float targetAlpha;
     private float pulseTime;
@@ -48,7 +52,7 @@ public sealed class FloorTile : Behaviour
     protected override void OnFrame()
     {
         // A faded-out tile has nothing to change; a big board has tens of thousands of them.
-        if (highlightRenderer is null || (!isHighlighted && currentAlpha == 0f && targetAlpha == 0f && !highlightRenderer.Enabled)) return;
+        if (highlightRenderer is null || (!isHighlighted && currentAlpha == 0f && targetAlpha == 0f && !overlayOn)) return;
         var dt = Time.DeltaTime;
         if (MathF.Abs(currentAlpha - targetAlpha) > 0.01f)
         {
@@ -65,7 +69,8 @@ public sealed class FloorTile : Behaviour
 
         highlightRenderer.Color = highlightOverlayColor.WithAlpha(shown);
         // An additive overlay at zero opacity adds nothing; not drawing it halves the board's draws.
-        highlightRenderer.Enabled = shown > 0f;
+        overlayOn = shown > 0f;
+        highlightRenderer.Enabled = overlayOn;
     }
 
     public void SetHighlighted(bool highlighted)

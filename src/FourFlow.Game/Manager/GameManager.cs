@@ -155,6 +155,15 @@ public sealed class GameManager : Behaviour
     public void CheckWinCondition()
     {
         Log.Info($"GameManager: 检查胜利条件，当前isWon={isWon}, endNodes.Count={endNodes.Count}");
+        // Gone nodes in the list mean the board was cleared or rebuilt since the last refresh (the editor does so):
+        // look again, and forget a win that belonged to the old board, or the new one could never be won.
+        if (endNodes.Exists(end => !end.IsAlive()))
+        {
+            Log.Info("GameManager: endNodes列表中有已销毁的终点节点，重新查找");
+            RefreshEndNodes();
+            isWon = false;
+        }
+
         if (endNodes.Count == 0)
         {
             Log.Info("GameManager: endNodes列表为空，重新查找...");
@@ -169,16 +178,8 @@ public sealed class GameManager : Behaviour
         Log.Info($"GameManager: 找到 {endNodes.Count} 个终点节点");
         var completed = 0;
         var allCompleted = true;
-        for (var i = 0; i < endNodes.Count; i++)
+        foreach (var end in endNodes)
         {
-            var end = endNodes[i];
-            if (!end.IsAlive())
-            {
-                Log.Warning($"GameManager: 第{i}个终点节点为null");
-                allCompleted = false;
-                break;
-            }
-
             Log.Info($"GameManager: 终点节点 {end.SceneObject.Name}: isCompleted={end.isCompleted}, targetNumber={end.targetNumber}");
             if (!end.isCompleted)
             {
@@ -224,7 +225,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Tests the win at every change of an end node, whatever the playing flag says.</summary>
     public void OnEndNodeStateChanged(EndNode endNode, bool isCompleted)
     {
-        Log.Info("GameManager: 终点节点 " + endNode.SceneObject.Name + " 状态改变: " + (isCompleted ? "完成" : "未完成"));
+        Log.Info($"GameManager: 终点节点 {endNode.SceneObject.Name} 状态改变: {(isCompleted ? "完成" : "未完成")}");
         Log.Info($"GameManager: 当前endNodes.Count = {endNodes.Count}");
         if (endNodes.Count == 0)
         {

@@ -34,7 +34,6 @@ public abstract class NodeBase : Behaviour
     private readonly List<NumberBlock> heldBlocks = [];
 
     private Routine? queueRoutine;
-    private SecondsWait? delayWait;
 
     /// <summary>Runs once when the node object is created; kinds call the base first, then set their kind and sides.</summary>
     protected virtual void OnCreated()
@@ -225,7 +224,7 @@ public abstract class NodeBase : Behaviour
             {
                 var step = decide(blockQueue.Dequeue());
                 var delay = ProcessingDelay;
-                if (delay > 0) yield return DelayWait(delay);
+                if (delay > 0) yield return Wait.Seconds(delay);
                 Finish(step);
                 OnBlockStepDone();
             }
@@ -263,7 +262,7 @@ public abstract class NodeBase : Behaviour
                 RecycleBlock(first);
                 RecycleBlock(second);
                 var delay = ProcessingDelay;
-                if (delay > 0) yield return DelayWait(delay);
+                if (delay > 0) yield return Wait.Seconds(delay);
                 Finish(BlockStep.Emit(result, GetOppositeDirection(keepSecondSide ? secondSide : firstSide)));
             }
 
@@ -277,13 +276,6 @@ public abstract class NodeBase : Behaviour
     {
         RecycleBlock(block);
         return BlockStep.None;
-    }
-
-    // The node's one wait, yielded again for every block: the routine, not the wait, keeps when it began.
-    private SecondsWait DelayWait(float seconds)
-    {
-        if (delayWait is null || delayWait.Seconds != seconds) delayWait = Wait.Seconds(seconds);
-        return delayWait;
     }
 
     /// <summary>A kept block leaves; new blocks are made on the base cell and sent out, one the pool cannot supply skipped.</summary>

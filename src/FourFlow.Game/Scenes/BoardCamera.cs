@@ -3,6 +3,7 @@ using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Grid;
+using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Scenes;
 
@@ -23,6 +24,8 @@ public sealed class BoardCamera : Behaviour
     /// </summary>
     public bool keepBoardInView = true;
 
+    private PlayHud? playHud;
+
     protected override void OnFrame()
     {
         var grid = GridSystem.Instance;
@@ -34,5 +37,9 @@ public sealed class BoardCamera : Behaviour
         camera.Transform.Position = new Vector3(centre, camera.Transform.Position.Z);
         var margin = MARGIN_CELLS * grid.cellSize;
         camera.KeepInView = keepBoardInView ? new Rect(origin.X - margin, origin.Y - margin, size.X + 2 * margin, size.Y + 2 * margin) : null;
+        if (!keepBoardInView) return;
+        // The play bar lies over the top of the view: no cell goes under its buttons.
+        if (!playHud.IsAlive()) playHud = SceneObject.FindFirst<PlayHud>();
+        camera.KeepInViewTopInset = playHud.IsAlive() ? playHud.BarBottomPixels : 0;
     }
 }

@@ -25,6 +25,9 @@ public sealed class PlayHud : Behaviour
     private Label? levelTitle;
     private int shownLevelId;
 
+    /// <summary>How far down from the window's top the bar reaches, in pixels; kept while the bar is hidden.</summary>
+    public float BarBottomPixels { get; private set; }
+
     protected override void OnFirstFrame()
     {
         var root = GetComponent<UiDocument>()?.RootVisualElement;
@@ -61,6 +64,13 @@ public sealed class PlayHud : Behaviour
             pauseButton.Text = resumes ? ResumeText : PauseText;
             pauseButton.EnableInClassList(ResumeClass, resumes);
         }
+
+        if (pauseButton?.Panel is { } panel && bar is not null && !bar.ClassListContains(HiddenClass))
+        {
+            panel.Update();
+            BarBottomPixels = pauseButton.WorldBound.YMax * panel.Scale;
+        }
+
         var levels = LevelManager.Instance;
         if (levelTitle is null || !levels.IsAlive() || levels.currentLevelId == shownLevelId) return;
         shownLevelId = levels.currentLevelId;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Mathematics;
@@ -58,6 +57,9 @@ public sealed class TutorialHandAnimation : Behaviour
     private SpriteRenderer? spriteRenderer;
     private CanvasGroup? canvasGroup;
 
+    // A hidden hint still shows in the frame it is hidden in, as a destroyed object does until the frame's end.
+    private bool hintGoesNextFrame;
+
     protected override void OnFirstFrame()
     {
         if (handPrefab is null)
@@ -81,6 +83,10 @@ public sealed class TutorialHandAnimation : Behaviour
         if (playOnStart) StartAnimation();
         else handInstance.SetActive(false);
     }
+
+    protected override void OnFrame() => TakeHintAway();
+
+    protected override void OnDisable() => TakeHintAway();
 
     protected override void OnDestroy()
     {
@@ -112,67 +118,43 @@ public sealed class TutorialHandAnimation : Behaviour
     private IEnumerator AnimationLoop()
     {
         isPlaying = true;
-        yield return StartRoutine(ScaleAnimation(normalScale, clickScale, clickDuration));
+        var tween = HandTween.Scale(normalScale, clickScale, clickDuration);
+        while (tween.Advance(this)) yield return null;
         while (true)
         {
             yield return Wait.Seconds(clickHoldDuration);
-            yield return StartRoutine(ScaleAnimation(clickScale, normalScale, clickDuration));
+            tween = HandTween.Scale(clickScale, normalScale, clickDuration);
+            while (tween.Advance(this)) yield return null;
             yield return Wait.Seconds(afterClickDelay);
 
-            yield return StartRoutine(ScaleAndFadeAnimation(normalScale, hoverScale, 1, hoverAlpha, clickDuration * 0.5f));
-            yield return StartRoutine(MoveAnimation(startPosition, targetPosition, moveDuration));
-            yield return StartRoutine(ScaleAndFadeAnimation(hoverScale, normalScale, hoverAlpha, 1, clickDuration * 0.5f));
+            tween = HandTween.ScaleAndFade(normalScale, hoverScale, 1, hoverAlpha, clickDuration * 0.5f);
+            while (tween.Advance(this)) yield return null;
+            tween = HandTween.Move(startPosition, targetPosition, moveDuration);
+            while (tween.Advance(this)) yield return null;
+            tween = HandTween.ScaleAndFade(hoverScale, normalScale, hoverAlpha, 1, clickDuration * 0.5f);
+            while (tween.Advance(this)) yield return null;
             yield return Wait.Seconds(beforeClickDelay);
 
-            yield return StartRoutine(ScaleAnimation(normalScale, clickScale, clickDuration));
+            tween = HandTween.Scale(normalScale, clickScale, clickDuration);
+            while (tween.Advance(this)) yield return null;
             yield return Wait.Seconds(clickHoldDuration);
-            yield return StartRoutine(ScaleAnimation(clickScale, normalScale, clickDuration));
+            tween = HandTween.Scale(clickScale, normalScale, clickDuration);
+            while (tween.Advance(this)) yield return null;
             ShowHintImage();
             yield return Wait.Seconds(afterClickDelay);
 
-            yield return StartRoutine(FadeAnimation(1, 0, fadeOutDuration));
+            tween = HandTween.Fade(1, 0, fadeOutDuration);
+            while (tween.Advance(this)) yield return null;
             yield return Wait.Seconds(loopDelay);
             if (handInstance.IsAlive()) handInstance.Transform.LocalPosition = startPosition;
             HideHintImage();
-            yield return StartRoutine(FadeAnimation(0, 1, fadeInDuration));
+            tween = HandTween.Fade(0, 1, fadeInDuration);
+            while (tween.Advance(this)) yield return null;
 
             if (!isPlaying) yield break;
-            yield return StartRoutine(ScaleAnimation(normalScale, clickScale, clickDuration));
+            tween = HandTween.Scale(normalScale, clickScale, clickDuration);
+            while (tween.Advance(this)) yield return null;
         }
-    }
-
-    private IEnumerator ScaleAnimation(float fromScale, float toScale, float duration) =>
-        Tween(duration, s => SetHandScale(Lerp(fromScale, toScale, s)));
-
-    private IEnumerator MoveAnimation(Vector3 fromPos, Vector3 toPos, float duration) =>
-        Tween(duration, s =>
-        {
-            if (handInstance.IsAlive()) handInstance.Transform.LocalPosition = s >= 1 ? toPos : Vector3.Lerp(fromPos, toPos, s);
-        });
-
-    private IEnumerator FadeAnimation(float fromAlpha, float toAlpha, float duration) =>
-        Tween(duration, s => SetAlpha(Lerp(fromAlpha, toAlpha, s)));
-
-    private IEnumerator ScaleAndFadeAnimation(float fromScale, float toScale, float fromAlpha, float toAlpha, float duration) =>
-        Tween(duration, s =>
-        {
-            SetHandScale(Lerp(fromScale, toScale, s));
-            SetAlpha(Lerp(fromAlpha, toAlpha, s));
-        });
-
-    /// <summary>Drives <paramref name="apply"/> with an eased fraction over scaled time, ending exactly on 1.</summary>
-    private static IEnumerator Tween(float duration, Action<float> apply)
-    {
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            var t = Math.Clamp(elapsed / duration, 0f, 1f);
-            apply(t * t * (3 - 2 * t));
-            yield return null;
-        }
-
-        apply(1);
     }
 
     // The end of a tween is the exact end value, not one rounded on the way.
@@ -189,26 +171,99 @@ public sealed class TutorialHandAnimation : Behaviour
         else if (canvasGroup.IsAlive()) canvasGroup.Alpha = alpha;
     }
 
+    // Shown and hidden in every cycle: one hint object is kept and switched on and off, not made anew each time.
     private void ShowHintImage()
     {
         if (hintSprite is null) return;
-        if (hintImageInstance.IsAlive()) Destroy(hintImageInstance);
-        hintImageInstance = new SceneObject(HintImageName);
+        hintGoesNextFrame = false;
+        if (!hintImageInstance.IsAlive())
+        {
+            hintImageInstance = new SceneObject(HintImageName);
+            hintImageInstance.AddComponent<SpriteRenderer>();
+        }
+
+        hintImageInstance.SetActive(true);
         hintImageInstance.Transform.Position = hintWorldPosition;
         hintImageInstance.Transform.LocalScale = new Vector3(hintScale);
-        var renderer = hintImageInstance.AddComponent<SpriteRenderer>();
+        var renderer = hintImageInstance.GetComponent<SpriteRenderer>()!;
         renderer.Sprite = hintSprite;
         renderer.Color = renderer.Color.WithAlpha(hintAlpha);
         renderer.SortingOrder = HintSortingOrder;
         var p = hintWorldPosition;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"已显示终点提示图片，位置: ({p.X}, {p.Y}, {p.Z}), 缩放: {hintScale}, 透明度: {hintAlpha}"));
+        Log.Info($"已显示终点提示图片，位置: ({p.X}, {p.Y}, {p.Z}), 缩放: {hintScale}, 透明度: {hintAlpha}");
     }
 
     private void HideHintImage()
     {
-        if (!hintImageInstance.IsAlive()) return;
-        Destroy(hintImageInstance);
-        hintImageInstance = null;
+        if (!hintImageInstance.IsAlive() || !hintImageInstance.ActiveSelf || hintGoesNextFrame) return;
+        hintGoesNextFrame = true;
         Log.Info("已隐藏终点提示图片");
+    }
+
+    private void TakeHintAway()
+    {
+        if (!hintGoesNextFrame) return;
+        hintGoesNextFrame = false;
+        if (hintImageInstance.IsAlive()) hintImageInstance.SetActive(false);
+    }
+
+    /// <summary>
+    /// One eased change of the hand's scale, alpha or place over scaled time, ending exactly on the end values.
+    /// The loop steps it a frame at a time, as it once waited on a routine of its own per change, and without
+    /// the garbage of one: it waits each frame of the change and one more, for that routine resumed its loop
+    /// the frame after it ended.
+    /// </summary>
+    private struct HandTween
+    {
+        private float duration;
+        private float elapsed;
+        private bool scales;
+        private bool fades;
+        private bool moves;
+        private float fromScale;
+        private float toScale;
+        private float fromAlpha;
+        private float toAlpha;
+        private Vector3 fromPosition;
+        private Vector3 toPosition;
+        private bool waited;
+        private bool done;
+
+        public static HandTween Scale(float from, float to, float duration) =>
+            new() { duration = duration, scales = true, fromScale = from, toScale = to };
+
+        public static HandTween Fade(float from, float to, float duration) =>
+            new() { duration = duration, fades = true, fromAlpha = from, toAlpha = to };
+
+        public static HandTween ScaleAndFade(float fromScale, float toScale, float fromAlpha, float toAlpha, float duration) =>
+            new() { duration = duration, scales = true, fades = true, fromScale = fromScale, toScale = toScale, fromAlpha = fromAlpha, toAlpha = toAlpha };
+
+        public static HandTween Move(Vector3 from, Vector3 to, float duration) =>
+            new() { duration = duration, moves = true, fromPosition = from, toPosition = to };
+
+        /// <summary>Applies the next frame of the change; true while the loop must wait a frame before it goes on.</summary>
+        public bool Advance(TutorialHandAnimation hand)
+        {
+            if (done) return false;
+            if (elapsed < duration)
+            {
+                elapsed += Time.DeltaTime;
+                var t = Math.Clamp(elapsed / duration, 0f, 1f);
+                Apply(hand, t * t * (3 - 2 * t));
+                waited = true;
+                return true;
+            }
+
+            Apply(hand, 1);
+            done = true;
+            return waited;
+        }
+
+        private readonly void Apply(TutorialHandAnimation hand, float s)
+        {
+            if (scales) hand.SetHandScale(Lerp(fromScale, toScale, s));
+            if (fades) hand.SetAlpha(Lerp(fromAlpha, toAlpha, s));
+            if (moves && hand.handInstance.IsAlive()) hand.handInstance.Transform.LocalPosition = s >= 1 ? toPosition : Vector3.Lerp(fromPosition, toPosition, s);
+        }
     }
 }

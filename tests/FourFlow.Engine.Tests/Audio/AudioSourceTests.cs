@@ -39,6 +39,25 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_made_on_first_use_makes_its_samples_once_when_they_are_first_read()
+    {
+        var made = 0;
+        var clip = new AudioClip("late", 64, () =>
+        {
+            made++;
+            return new float[32];
+        });
+        Source("player", clip).Play();
+        session.Step();
+        Assert.Single(Sounds.Played, p => p.ClipName == "late");
+        Assert.Equal(0, made);
+
+        Assert.Equal(0.5f, clip.Length);
+        Assert.Equal(32, clip.Samples.Length);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void Two_sources_play_one_clip_at_once_on_their_own_voices()
     {
         var first = Source("a", halfSecond);

@@ -65,6 +65,21 @@ public sealed class CameraTests : IDisposable
         Assert.Equal((areaWidth / 2, 5f), (MathF.Round(back.X, 3), MathF.Round(back.Y, 3)));
     }
 
+    [Theory]
+    [InlineData(0f, 5f)]
+    [InlineData(96f, 6.25f)]
+    [InlineData(600f, 10f)]
+    public void A_top_inset_keeps_the_area_below_it_and_more_than_half_the_window_counts_as_half(float inset, float visible)
+    {
+        // A 960 px high window over a 10 × 10 area centred on the camera; 96 px are a fifth of the upper half.
+        var camera = MakeCamera(960, 960, 5f, new Vector3(0, 0, -10));
+        camera.KeepInView = new Rect(-5f, -5f, 10f, 10f);
+        camera.KeepInViewTopInset = inset;
+
+        Assert.Equal(visible, camera.VisibleHalfHeight, 3);
+        if (inset < 480) Assert.Equal(960 - inset, camera.WorldToScreen(new Vector3(0, 5f, 0)).Y, 2);
+    }
+
     [Fact]
     public void Without_an_area_the_camera_shows_exactly_its_size()
     {

@@ -224,11 +224,33 @@ public sealed class RoutineTests : IDisposable
         Assert.True(worker.Resume());
         Assert.Equal("w:a@5", log[^1]);
         Assert.False(worker.IsParked);
-        Assert.False(worker.Resume());
 
         session.Step(2);
         Assert.Equal(["w:parked@0", "w:a@5", "w:parked@6"], log);
         Assert.True(worker.IsRunning);
+    }
+
+    [Fact]
+    public void Resuming_cuts_any_wait_short_but_a_routine_cannot_resume_itself_inside_its_own_step()
+    {
+        Routine? self = null;
+        var resumedInside = true;
+        self = runner.StartRoutine(Waits());
+        session.Step();
+        Assert.False(resumedInside);
+        Assert.True(self.Resume());
+        Assert.Equal(["waiting@0", "cut short@1"], log);
+        Assert.True(self.IsFinished);
+        Assert.False(self.Resume());
+
+        IEnumerator Waits()
+        {
+            log.Add($"waiting@{Time.FrameCount}");
+            yield return null;
+            resumedInside = self!.Resume();
+            yield return Wait.Seconds(10);
+            log.Add($"cut short@{Time.FrameCount}");
+        }
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Ui.Document;
+using FourFlow.Game.Audio;
 using FourFlow.Game.Block;
 using FourFlow.Game.Effects;
 using FourFlow.Game.Grid;
@@ -267,6 +268,26 @@ public class EditorLevelManagementTests
     }
 
     [Fact]
+    public void after_a_clear_the_next_board_built_is_won_with_its_sound_and_no_warning()
+    {
+        using var e = new EditorSession();
+        var (_, end) = BuildRow(e);
+        Assert.True(e.Session.StepUntil(() => end.isCompleted, maxSeconds: 10));
+        e.Click("ExportButton");
+        e.Click("ClearLevelButton");
+        e.Session.Step();
+        var wins = e.Played(SoundEffectType.GameWin);
+
+        e.Click("ImportButton");
+        var rebuilt = Assert.Single(SceneObject.FindAll<EndNode>());
+        Assert.True(e.Session.StepUntil(() => rebuilt.isCompleted, maxSeconds: 10));
+        e.Session.Step();
+
+        Assert.Equal(wins + 1, e.Played(SoundEffectType.GameWin));
+        Assert.DoesNotContain(e.Session.Logs.Messages(LogLevel.Warning), m => m.StartsWith("GameManager", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void the_name_field_takes_chinese_typed_text()
     {
         using var e = new EditorSession();
@@ -276,6 +297,23 @@ public class EditorLevelManagementTests
         e.Session.Step();
 
         Assert.Equal("新关卡", ((TextField)e.Popup("SaveNameInput")).Value);
+    }
+
+    [Fact]
+    public void a_chinese_name_pasted_with_ctrl_v_is_saved_under_that_name()
+    {
+        using var e = new EditorSession();
+        BuildRow(e);
+        Clipboard.SetText("粘贴的关卡");
+        e.Click("ManagementButton");
+        e.Click(e.Popup("SaveNameInput"));
+        e.Session.HoldKey(Key.LeftControl);
+        e.Session.PressKey(Key.V);
+        e.Session.Step(2);
+        e.Session.ReleaseKey(Key.LeftControl);
+        e.Click("SaveNameButton");
+
+        Assert.StartsWith("Custom_粘贴的关卡_", Assert.Single(e.Folder.LevelFileNames()), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
+using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Grid;
 using FourFlow.Game.Manager;
 using FourFlow.Game.Tests.Level;
+using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Tests.Manager;
 
@@ -105,5 +107,38 @@ public sealed class BoardInViewTests : IDisposable
         Assert.Same(node, GridSystem.Instance.GetNodeAt(new GridPoint(6, 9)));
         Resize(540, 960);
         AssertTapsFindTheCornerNodes();
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(720, 1280)]
+    [InlineData(1000, 600)]
+    public void A_tall_board_keeps_its_top_row_clear_of_the_play_bar_and_its_corner_cells_take_their_taps(int width, int height)
+    {
+        // As tall as a level gets for its camera size: 13 rows at 7.5 fit the window but not under the bar.
+        var tall = LevelFolder.Level(6, width: 7, height: 13);
+        tall.cameraOrthographicSize = LevelCameraSize;
+        GridPoint[] corners = [new(0, 12), new(6, 12)];
+        tall.nodes = [LevelBoard.Node("Start", 3, 1, 0, "Up"), LevelBoard.Node("End", 3, 6, 1), .. corners.Select(c => LevelBoard.Node("AddOne", c.x, c.y))];
+        play.Folder.Write("Level_6.json", tall);
+        play.Session.Backend.ScreenWidth = width;
+        play.Session.Backend.ScreenHeight = height;
+        Assert.True(play.Open(6));
+        play.Session.Step();
+
+        var grid = GridSystem.Instance!;
+        var barBottom = SceneObject.FindFirst<PlayHud>()!.BarBottomPixels;
+        Assert.True(barBottom > 0);
+        var boardTop = Screen.Height - Camera.Main!.WorldToScreen(grid.Transform.Position + new Vector3(0, grid.gridHeight * grid.cellSize, 0)).Y;
+        Assert.True(boardTop >= barBottom, $"the board's top at {boardTop} px lies under the bar, which reaches {barBottom} px");
+        foreach (var cell in corners)
+        {
+            play.Driver.TapCell(cell);
+            Assert.Same(grid.GetNodeAt(cell), NodeMovementSystem.Instance!.selectedNode);
+            play.Driver.TapCell(cell);
+        }
+
+        Assert.False(GameManager.Instance!.isPaused);
     }
 }

@@ -115,7 +115,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void A_destroyed_end_node_in_the_list_stops_the_win_test_until_the_next_refresh()
+    public void A_destroyed_end_node_in_the_list_is_looked_up_again_so_the_others_still_win()
     {
         using var board = new PlayBoard(setUpGame: g => g.isPlaying = true);
         var gone = board.Place<EndNode>(NodeType.End, 3, 5);
@@ -127,11 +127,7 @@ public class GameManagerTests
         kept.isCompleted = true;
         board.Session.Step();
 
-        Assert.True(board.Session.Logs.Contains(LogLevel.Warning, "GameManager: 第0个终点节点为null"));
-        Assert.False(board.Game.isWon);
-
-        board.Game.StartGame();
-        board.Session.Step();
+        Assert.True(board.Logged("GameManager: endNodes列表中有已销毁的终点节点，重新查找"));
         Assert.True(board.Game.isWon);
     }
 

@@ -39,6 +39,13 @@ public sealed class StyleSheet
         return sheet;
     }
 
+    /// <summary>
+    /// Sets the CSS reader up on a worker thread. Its first parse builds large tables and compiles much of its
+    /// code, a good part of the game's start; started before the window opens, it is done by the time the
+    /// first screen reads its style sheets. Only the reader's own state is touched there.
+    /// </summary>
+    public static void WarmUp() => _ = Task.Run(() => NewParser().Parse("warm-up { color: red; display: flex }"));
+
     /// <summary>Parses a declaration list, as in a <c>style</c> attribute.</summary>
     internal static List<(StyleProperty, StyleValue)> ParseDeclarations(string declarations, string source)
     {
@@ -56,5 +63,4 @@ public sealed class StyleSheet
         new(includeUnknownRules: false, includeUnknownDeclarations: true, tolerateInvalidSelectors: true, tolerateInvalidValues: true);
 
     public override string ToString() => $"{Name} ({rules.Count} rules)";
-
 }

@@ -12,7 +12,9 @@ public static class MusicLoop
     private static readonly int[][] chords = [[0, 4, 7], [-3, 0, 4], [-7, -3, 0], [-5, -1, 2]];
     private static readonly int[] arpeggio = [0, 1, 2, 1, 2, 1, 0, 1];
 
-    public static AudioClip Create(string name)
+    public static AudioClip Create(string name) => SoundBuffer.Clip(name, Mix, peak: 0.35f);
+
+    private static SoundBuffer Mix()
     {
         var buffer = new SoundBuffer(chords.Length * EIGHTHS_PER_BAR * EIGHTH, wrap: true);
         for (var bar = 0; bar < chords.Length; bar++)
@@ -30,6 +32,6 @@ public static class MusicLoop
             }
         }
 
-        return buffer.ToClip(name, peak: 0.35f);
+        return buffer;
     }
 }

@@ -54,12 +54,18 @@ public sealed class SoundBuffer
         return this;
     }
 
-    /// <summary>The mix scaled so its loudest sample reaches <paramref name="peak"/>.</summary>
-    public AudioClip ToClip(string name, float peak = 0.8f)
+    /// <summary>
+    /// A clip of the buffer that <paramref name="mix"/> makes, scaled so its loudest sample reaches
+    /// <paramref name="peak"/>; it is mixed when it first plays, not when the game starts.
+    /// </summary>
+    public static AudioClip Clip(string name, Func<SoundBuffer> mix, float peak = 0.8f) =>
+        new(name, SAMPLE_RATE, () => mix().Scaled(peak));
+
+    private float[] Scaled(float peak)
     {
         var loudest = samples.Max(MathF.Abs);
         var scale = loudest > 0 ? peak / loudest : 0f;
-        return new AudioClip(name, samples.Select(s => s * scale).ToArray(), SAMPLE_RATE);
+        return samples.Select(s => s * scale).ToArray();
     }
 
     private static float Shape(Timbre timbre, double phase, float t, Random noise)

@@ -6,7 +6,7 @@ namespace FourFlow.Game.Content.Audio;
 /// <summary>The game's effects, synthesised: soft clicks for the UI, pentatonic plucks for the nodes, chimes and buzzes for results.</summary>
 public static class SoundEffectClips
 {
-    public static AudioClip Create(SoundEffectType type) => Build(type).ToClip(type.ToString());
+    public static AudioClip Create(SoundEffectType type) => SoundBuffer.Clip(type.ToString(), () => Build(type));
 
     private static SoundBuffer Build(SoundEffectType type) => type switch
     {
