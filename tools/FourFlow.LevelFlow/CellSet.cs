@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FourFlow.LevelFlow;
 
 /// <summary>A set of board cells (index y × width + x) as bits.</summary>
@@ -16,8 +14,6 @@ public sealed class CellSet
     public void Add(int cell) => bits[cell >> 6] |= 1UL << (cell & 63);
 
     public void Clear() => Array.Clear(bits);
-
-    public int Count => bits.Sum(BitOperations.PopCount);
 
     public CellSet Copy() => new((ulong[])bits.Clone());
 

@@ -108,8 +108,6 @@ public sealed partial class FlowSimulator
         trace = new CellSet(level.CellCount);
     }
 
-    public FlowLevel Level => level;
-
     public FlowTiming Timing => timing;
 
     /// <summary>

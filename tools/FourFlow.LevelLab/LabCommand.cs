@@ -7,8 +7,8 @@ namespace FourFlow.LevelLab;
 /// <summary>
 /// "lab LEVELS_FOLDER SOLUTIONS_JSON [--depth N] [--only FILE,...] [--winners K] [--brief] [--show] [--max-seconds S]": for every level of the folder's
 /// index, how it plays with nothing moved and after its recorded solution (at every timing the model knows),
-/// and what a search of all arrangements moving up to N pieces finds (by default one more than needed to see
-/// the solution, at most 3). "lab record LEVELS_FOLDER SOLUTIONS_JSON" writes the proof search's findings into
+/// and what a search of all arrangements moving up to N pieces finds (by default as many as the solution moves,
+/// at least 2 and at most 3, as the proof tests search). "lab record LEVELS_FOLDER SOLUTIONS_JSON" writes the proof search's findings into
 /// the solutions file.
 /// </summary>
 public static class LabCommand
@@ -96,7 +96,8 @@ public static class LabCommand
 
         if (report.FewestMoves < moves.Count)
         {
-            Console.WriteLine($"  SHORTCUT: won with {report.FewestMoves} moves");
+            Console.WriteLine($"  SHORTCUT: won with {report.FewestMoves} moves, for example:");
+            Console.Write(BoardPicture.Draw(level, report.Winners.First(w => w.Moves == report.FewestMoves).Cells, 40));
             ok = false;
         }
 

@@ -68,7 +68,6 @@ public sealed class EditorLevelManagement
         popupMessage = new EditorMessage(owner, root.Q<Label>("ManagementMessage"), keepsItsPlace: true);
     }
 
-
     public void OpenLevelManagementPopup()
     {
         RefreshLevelFilesList();

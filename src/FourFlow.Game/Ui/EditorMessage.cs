@@ -19,9 +19,6 @@ public sealed class EditorMessage(Behaviour owner, Label? label, bool keepsItsPl
 
     private Routine? hiding;
 
-    /// <summary>The text on show, or null while there is none.</summary>
-    public string? Text => label is not null && LevelEditorElements.IsShown(label) && label.Text.Length > 0 ? label.Text : null;
-
     public void Show(string text)
     {
         if (label is null) return;

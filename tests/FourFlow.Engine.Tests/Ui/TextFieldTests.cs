@@ -1,6 +1,7 @@
 using System.Numerics;
 using FourFlow.Engine.Host;
 using FourFlow.Engine.Input;
+using FourFlow.Engine.Platform;
 using FourFlow.Engine.Ui.Document;
 
 namespace FourFlow.Engine.Tests.Ui;
@@ -86,6 +87,21 @@ public sealed class TextFieldTests : IDisposable
         scene.Session.Step();
 
         Assert.Equal((value, caret), (field.Value, field.CaretIndex));
+    }
+
+    [Theory]
+    [InlineData(Key.LeftControl, "我的关新卡")]
+    [InlineData(Key.RightControl, "我的关新卡")]
+    [InlineData(Key.None, "我的关卡")]
+    public void Ctrl_v_pastes_the_clipboard_at_the_caret_without_its_line_breaks(Key control, string value)
+    {
+        Clipboard.SetText("新\r\n");
+        scene.Tap(UiScene.Center(field));
+        TypeAndStep("我的关卡");
+        TypeAndStep("", Key.Left);
+        TypeAndStep("", control == Key.None ? [Key.V] : [control, Key.V]);
+
+        Assert.Equal((value, control == Key.None ? 3 : 4), (field.Value, field.CaretIndex));
     }
 
     [Fact]

@@ -300,6 +300,23 @@ public class EditorLevelManagementTests
     }
 
     [Fact]
+    public void a_chinese_name_pasted_with_ctrl_v_is_saved_under_that_name()
+    {
+        using var e = new EditorSession();
+        BuildRow(e);
+        Clipboard.SetText("粘贴的关卡");
+        e.Click("ManagementButton");
+        e.Click(e.Popup("SaveNameInput"));
+        e.Session.HoldKey(Key.LeftControl);
+        e.Session.PressKey(Key.V);
+        e.Session.Step(2);
+        e.Session.ReleaseKey(Key.LeftControl);
+        e.Click("SaveNameButton");
+
+        Assert.StartsWith("Custom_粘贴的关卡_", Assert.Single(e.Folder.LevelFileNames()), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void a_held_backspace_keeps_deleting_as_the_system_repeats_it()
     {
         using var e = new EditorSession();

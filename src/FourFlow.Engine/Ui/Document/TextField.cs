@@ -2,12 +2,14 @@ using System.Numerics;
 using System.Text;
 using FourFlow.Engine.Input;
 using FourFlow.Engine.Mathematics;
+using FourFlow.Engine.Platform;
 
 namespace FourFlow.Engine.Ui.Document;
 
 /// <summary>
 /// One line of editable text. A press focuses it; typed characters (Chinese from an input method too)
-/// go in at the caret; Backspace, Delete, Left, Right, Home and End edit; Enter or a press elsewhere ends editing.
+/// go in at the caret, Ctrl+V pastes; Backspace, Delete, Left, Right, Home and End edit; Enter or a press
+/// elsewhere ends editing.
 /// </summary>
 public class TextField : Element
 {
@@ -58,12 +60,19 @@ public class TextField : Element
         if (!EnabledInHierarchy) return;
         var text = new StringBuilder(value);
         var at = caret;
-        foreach (var c in input.TypedCharacters)
+        void Insert(int c)
         {
-            if (c < 32 || c == 127 || !Rune.IsValid(c)) continue;
+            if (c < 32 || c == 127 || !Rune.IsValid(c)) return;
             var s = char.ConvertFromUtf32(c);
             text.Insert(at, s);
             at += s.Length;
+        }
+
+        foreach (var c in input.TypedCharacters) Insert(c);
+        // Ctrl+V pastes the clipboard's text; line breaks and other control characters stay out of the one line.
+        if ((input.IsHeld(Key.LeftControl) || input.IsHeld(Key.RightControl)) && input.WasPressed(Key.V))
+        {
+            foreach (var rune in Clipboard.GetText().EnumerateRunes()) Insert(rune.Value);
         }
 
         // A held editing key repeats, as in any text box.
