@@ -21,10 +21,24 @@ public abstract class Component : EngineObject
     // Counts the times all of its routines were stopped: a parked routine of an earlier count reads as stopped.
     internal int routineStops;
 
-    /// <summary>The object this component sits on; set before creation runs.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    private SceneObject sceneObject = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    // Kept beside the object: a transform never changes hands, and the hop through the object was a cache miss for
+    // every travelling block each frame.
+    private Transform transform = null!;
+
+    /// <summary>The object this component sits on; set before creation runs.</summary>
+    public SceneObject SceneObject
+    {
+        get => sceneObject;
+        internal set
+        {
+            sceneObject = value;
+            transform = value.Transform;
+        }
+    }
+
+    public Transform Transform => transform;
 
     /// <summary>Whether the component wants its per-frame calls; the object must also be active.</summary>
     public bool Enabled

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Rendering;
 
 namespace FourFlow.Engine.Objects;
@@ -27,6 +28,8 @@ public sealed class Transform
     // Most objects have at most one, which needs no list.
     private Renderable? renderable;
     private List<Renderable>? moreRenderables;
+
+    private float drawRadius;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -88,6 +91,22 @@ public sealed class Transform
     public Vector3 LossyScale => Placement.Scale;
 
     /// <summary>
+    /// How far from this transform's world position anything in its subtree draws, in its own units; 0 (the
+    /// default) for no bound. While that circle is out of view the renderer passes over every renderable of the
+    /// subtree without working out where it is, so travelling blocks off screen cost the frame next to nothing.
+    /// </summary>
+    public float DrawRadius
+    {
+        get => drawRadius;
+        set
+        {
+            if (drawRadius == value) return;
+            drawRadius = value;
+            ReslotRenderables();
+        }
+    }
+
+    /// <summary>
     /// World position, rotation and scale together, worked out again only after this transform or one above it
     /// changed, so the thousands of still tiles a frame draws cost a read each.
     /// </summary>
@@ -117,10 +136,32 @@ public sealed class Transform
     /// <summary>A world point turned into this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var origin = Position;
-        var offset = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Rotation);
-        var scale = LossyScale;
+        // One read of the placement: every travelling block is placed through its parent's each frame.
+        var (origin, rotation, scale) = Placement;
+        var offset = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -rotation);
         return new Vector3(Divide(offset.X, scale.X), Divide(offset.Y, scale.Y), Divide(world.Z - origin.Z, scale.Z));
+    }
+
+    /// <summary>The nearest transform from this one up (itself first) with a <see cref="DrawRadius"/>, or null.</summary>
+    internal Transform? DrawBound
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t.Parent)
+            {
+                if (t.drawRadius > 0) return t;
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Whether everything its subtree draws lies outside the view (world units).</summary>
+    internal bool IsDrawnOutside(Rect view)
+    {
+        var (position, _, scale) = Placement;
+        var radius = drawRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        return CullBox.Around(position.X, position.Y, radius, radius).IsOutside(view);
     }
 
     /// <summary>Re-parents; with <paramref name="keepWorldPlacement"/> the object stays where it is on screen.</summary>
@@ -140,6 +181,7 @@ public sealed class Transform
         Parent = parent;
         parent?.Adopt(this);
         MarkPlacementDirty();
+        ReslotRenderables();
         if (keepWorldPlacement)
         {
             Position = worldPosition;
@@ -208,6 +250,19 @@ public sealed class Transform
         if (moreRenderables is not { Count: > 0 }) return;
         renderable = moreRenderables[^1];
         moreRenderables.RemoveAt(moreRenderables.Count - 1);
+    }
+
+    // The renderer keeps each renderable's draw bound with its slot; a new parent or radius may change it.
+    private void ReslotRenderables()
+    {
+        if (renderable is not null) WorldRenderer.Resort(renderable);
+        if (moreRenderables is not null)
+        {
+            foreach (var other in moreRenderables) WorldRenderer.Resort(other);
+        }
+
+        if (children is null) return;
+        foreach (var child in LiveChildren) child.ReslotRenderables();
     }
 
     private void MarkPlacementDirty()

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using FourFlow.Engine.Objects;
 
 namespace FourFlow.Engine.Rendering;
 
@@ -140,6 +141,8 @@ internal static class WorldRenderer
             if (slot.KeptFor != viewNumber)
             {
                 if (slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
+                // Part of a bounded subtree out of view (a travelling block off screen): not looked at.
+                if (slot.Bound is { } bound && bound.IsDrawnOutside(bounds)) continue;
                 if (slot.Renderable is not { } r) continue;
                 slot.Kept = r.Compose(view);
                 slot.KeptFor = viewNumber;
@@ -170,7 +173,7 @@ internal static class WorldRenderer
         foreach (var (key, r) in keyed)
         {
             r.drawIndex = slots.Count;
-            slots.Add(new Slot { Renderable = r, Key = key });
+            slots.Add(new Slot { Renderable = r, Key = key, Bound = r.Transform.DrawBound });
         }
 
         unsorted = false;
@@ -224,13 +227,16 @@ internal static class WorldRenderer
     {
         var r = added[index];
         r.drawIndex = start + spare.Count;
-        spare.Add(new Slot { Renderable = r, Key = addedKeys[index] });
+        spare.Add(new Slot { Renderable = r, Key = addedKeys[index], Bound = r.Transform.DrawBound });
     }
 
     private struct Slot
     {
         public Renderable? Renderable;
         public SortKey Key;
+
+        // The renderable's nearest transform with a draw radius, found when it got the slot.
+        public Transform? Bound;
         public CullBox Box;
         public bool HasBox;
 

@@ -53,6 +53,9 @@ public sealed class NumberBlock : Behaviour
     private Material? glowMaterial;
     private Transform? body;
 
+    // The body stands where it belongs: the frame passes the block by without looking at the body.
+    private bool bodySettled = true;
+
     /// <summary>Whether a node holds the block: it has entered a node and has not been sent on or returned yet.</summary>
     public bool IsWaiting { get; private set; }
 
@@ -66,15 +69,24 @@ public sealed class NumberBlock : Behaviour
     }
 
     /// <summary>Set when a node takes the block and cleared when it travels again; the body eases to its place.</summary>
-    public void SetWaiting(bool waiting) => IsWaiting = waiting;
+    public void SetWaiting(bool waiting)
+    {
+        if (waiting != IsWaiting) bodySettled = false;
+        IsWaiting = waiting;
+    }
 
     protected override void OnFrame()
     {
-        if (body is null) return;
+        if (body is null || bodySettled) return;
         var (offset, scale) = IsWaiting ? (WaitingOffset, WaitingScale) : (Vector3.Zero, 1f);
         var position = body.LocalPosition;
         var size = body.LocalScale.X;
-        if (position == offset && size == scale) return;
+        if (position == offset && size == scale)
+        {
+            bodySettled = true;
+            return;
+        }
+
         var t = 1f - MathF.Exp(-Time.DeltaTime * PlacementEaseRate);
         position = Vector3.Lerp(position, offset, t);
         size += (scale - size) * t;
@@ -87,6 +99,7 @@ public sealed class NumberBlock : Behaviour
     {
         IsWaiting = false;
         PlaceBody(Vector3.Zero, 1f);
+        bodySettled = true;
     }
 
     private void PlaceBody(Vector3 offset, float scale)

@@ -221,6 +221,41 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_subtree_with_a_draw_radius_is_passed_over_while_its_circle_is_out_of_view_wherever_it_came_from()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        var block = new SceneObject("block");
+        block.Transform.DrawRadius = 1;
+        block.Transform.Position = new Vector3(20, 0, 0);
+        var body = new SceneObject("body", block.Transform);
+        body.AddComponent<SpriteRenderer>().Sprite = Sprite.White;
+        body.AddComponent<WorldText>().Text = "1";
+        var plain = new SceneObject("plain");
+        session.Step();
+        Assert.Empty(session.Backend.Draws.Quads);
+
+        block.Transform.Position = Vector3.Zero;
+        session.Step();
+        Assert.Equal((1, 1), (session.Backend.Draws.Quads.Count, session.Backend.Draws.Texts.Count));
+
+        // Taken from under the bound while it is out of view, the body is drawn where it now stands.
+        block.Transform.Position = new Vector3(20, 0, 0);
+        session.Step();
+        body.Transform.SetParent(plain.Transform, keepWorldPlacement: false);
+        session.Step();
+        Assert.Equal((1, 1), (session.Backend.Draws.Quads.Count, session.Backend.Draws.Texts.Count));
+
+        // A bound set on a parent in view, then moved out, takes the body with it.
+        plain.Transform.DrawRadius = 1;
+        session.Step();
+        Assert.Single(session.Backend.Draws.Quads);
+        plain.Transform.Position = new Vector3(0, -20, 0);
+        session.Step();
+        Assert.Empty(session.Backend.Draws.Quads);
+        Assert.Empty(session.Backend.Draws.Texts);
+    }
+
+    [Fact]
     public void A_text_that_grows_into_view_is_drawn()
     {
         MakeCamera(1080, 1920, 5f, Vector3.Zero);
