@@ -11,6 +11,10 @@ public sealed class Transform
 
     // Made with the first child: most objects of a big board (tiles, overlays, labels) have none.
     private List<Transform>? children;
+
+    // The child while exactly one is listed: marking placements dirty, a travelling block reaches its body
+    // without reading the list (two more cache misses per block per frame in the window).
+    private Transform? onlyChild;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -25,8 +29,9 @@ public sealed class Transform
     private bool hasDetachedChildren;
 
     // The enabled renderables on this object: they cull by where it was, so they must look again once it moved.
-    // Most objects have at most one, which needs no list.
+    // Most objects have at most two (a block's body: its sprite and its label), which need no list.
     private Renderable? renderable;
+    private Renderable? secondRenderable;
     private List<Renderable>? moreRenderables;
 
     private float drawRadius;
@@ -177,7 +182,12 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?.children?.Remove(this);
+        if (Parent?.children is { } siblings)
+        {
+            siblings.Remove(this);
+            Parent.NoteChildren();
+        }
+
         Parent = parent;
         parent?.Adopt(this);
         MarkPlacementDirty();
@@ -223,6 +233,7 @@ public sealed class Transform
         children ??= new List<Transform>(1);
         DropDetachedChildren();
         children.Add(child);
+        NoteChildren();
     }
 
     private void DropDetachedChildren()
@@ -230,32 +241,48 @@ public sealed class Transform
         if (!hasDetachedChildren) return;
         children!.RemoveAll(c => c.Parent != this);
         hasDetachedChildren = false;
+        NoteChildren();
     }
+
+    private void NoteChildren() => onlyChild = children is { Count: 1 } ? children[0] : null;
 
     internal void AddRenderable(Renderable added)
     {
         if (renderable is null) renderable = added;
+        else if (secondRenderable is null) secondRenderable = added;
         else (moreRenderables ??= []).Add(added);
     }
 
     internal void RemoveRenderable(Renderable removed)
     {
-        if (renderable != removed)
+        if (renderable == removed)
+        {
+            renderable = secondRenderable;
+            secondRenderable = null;
+        }
+        else if (secondRenderable == removed)
+        {
+            secondRenderable = null;
+        }
+        else
         {
             moreRenderables?.Remove(removed);
             return;
         }
 
-        renderable = null;
+        // A listed one moves up into the freed field.
         if (moreRenderables is not { Count: > 0 }) return;
-        renderable = moreRenderables[^1];
+        var last = moreRenderables[^1];
         moreRenderables.RemoveAt(moreRenderables.Count - 1);
+        if (renderable is null) renderable = last;
+        else secondRenderable = last;
     }
 
     // The renderer keeps each renderable's draw bound with its slot; a new parent or radius may change it.
     private void ReslotRenderables()
     {
         if (renderable is not null) WorldRenderer.Resort(renderable);
+        if (secondRenderable is not null) WorldRenderer.Resort(secondRenderable);
         if (moreRenderables is not null)
         {
             foreach (var other in moreRenderables) WorldRenderer.Resort(other);
@@ -270,9 +297,16 @@ public sealed class Transform
         if (placementDirty) return;
         placementDirty = true;
         if (renderable is not null) WorldRenderer.Forget(renderable);
+        if (secondRenderable is not null) WorldRenderer.Forget(secondRenderable);
         if (moreRenderables is not null)
         {
             foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+        }
+
+        if (onlyChild is not null)
+        {
+            onlyChild.MarkPlacementDirty();
+            return;
         }
 
         if (children is null) return;

@@ -256,6 +256,30 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Every_renderer_on_an_object_follows_it_as_renderers_come_and_go()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        var obj = new SceneObject("three");
+        var renderers = Enumerable.Range(0, 3).Select(_ => obj.AddComponent<SpriteRenderer>()).ToArray();
+        foreach (var r in renderers) r.Sprite = Sprite.White;
+        session.Step();
+
+        foreach (var (off, x) in new[] { (0, 1f), (1, 2f), (2, -1f) })
+        {
+            renderers[off].Enabled = false;
+            obj.Transform.Position = new Vector3(x, 0, 0);
+            session.Step();
+            Assert.Equal(2, session.Backend.Draws.Quads.Count);
+            renderers[off].Enabled = true;
+            obj.Transform.Position = new Vector3(x, 1, 0);
+            session.Step();
+            var pixel = session.Backend.Draws.Quads[0].Center;
+            Assert.All(session.Backend.Draws.Quads, q => Assert.Equal(pixel, q.Center));
+            Assert.Equal(3, session.Backend.Draws.Quads.Count);
+        }
+    }
+
+    [Fact]
     public void A_text_that_grows_into_view_is_drawn()
     {
         MakeCamera(1080, 1920, 5f, Vector3.Zero);
