@@ -36,6 +36,9 @@ public sealed class Transform
 
     private float drawRadius;
 
+    /// <summary>With a draw radius: counts the times this subtree moved, by which the renderer knows its drawings are stale.</summary>
+    internal int Moves { get; private set; }
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -292,25 +295,38 @@ public sealed class Transform
         foreach (var child in LiveChildren) child.ReslotRenderables();
     }
 
-    private void MarkPlacementDirty()
+    private void MarkPlacementDirty() => MarkPlacementDirty(forgetDrawings: true);
+
+    private void MarkPlacementDirty(bool forgetDrawings)
     {
         if (placementDirty) return;
         placementDirty = true;
-        if (renderable is not null) WorldRenderer.Forget(renderable);
-        if (secondRenderable is not null) WorldRenderer.Forget(secondRenderable);
-        if (moreRenderables is not null)
+        // Under a draw bound the renderer reads the move off the bound's count: the renderers need no word each,
+        // so a travelling block's move touches none of them.
+        if (drawRadius > 0)
         {
-            foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+            Moves++;
+            forgetDrawings = false;
+        }
+
+        if (forgetDrawings)
+        {
+            if (renderable is not null) WorldRenderer.Forget(renderable);
+            if (secondRenderable is not null) WorldRenderer.Forget(secondRenderable);
+            if (moreRenderables is not null)
+            {
+                foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+            }
         }
 
         if (onlyChild is not null)
         {
-            onlyChild.MarkPlacementDirty();
+            onlyChild.MarkPlacementDirty(forgetDrawings);
             return;
         }
 
         if (children is null) return;
-        foreach (var child in children) child.MarkPlacementDirty();
+        foreach (var child in children) child.MarkPlacementDirty(forgetDrawings);
     }
 
     internal static Vector2 Rotate(Vector2 v, float degrees)

@@ -238,6 +238,19 @@ public sealed class CameraTests : IDisposable
         session.Step();
         Assert.Equal((1, 1), (session.Backend.Draws.Quads.Count, session.Backend.Draws.Texts.Count));
 
+        // On screen, a move of the bound and a move of the body under it both show in the next frame.
+        var before = session.Backend.Draws.Quads[0].Center;
+        var textBefore = session.Backend.Draws.Texts[0].Position;
+        block.Transform.Position = new Vector3(1, 0, 0);
+        session.Step();
+        Assert.Equal(before + new Vector2(192, 0), session.Backend.Draws.Quads[0].Center);
+        body.Transform.LocalPosition = new Vector3(0, 1, 0);
+        session.Step();
+        Assert.Equal(before + new Vector2(192, -192), session.Backend.Draws.Quads[0].Center);
+        Assert.Equal(textBefore + new Vector2(192, -192), session.Backend.Draws.Texts[0].Position);
+        block.Transform.Position = Vector3.Zero;
+        body.Transform.LocalPosition = Vector3.Zero;
+
         // Taken from under the bound while it is out of view, the body is drawn where it now stands.
         block.Transform.Position = new Vector3(20, 0, 0);
         session.Step();
