@@ -16,6 +16,7 @@ public abstract class Component : EngineObject
     internal bool hasStartedRoutines;
     internal bool hasFrameHook;
     internal bool hasGuiHook;
+    internal bool hasFirstFrameHook;
     internal long order;
 
     // Counts the times all of its routines were stopped: a parked routine of an earlier count reads as stopped.

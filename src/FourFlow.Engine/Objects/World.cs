@@ -127,8 +127,7 @@ internal sealed class World
 
             foreach (var obj in all)
             {
-                using var components = new ListSnapshot<Component>(obj.Components);
-                foreach (var component in components.Items) Awaken(component);
+                foreach (var component in obj.ComponentArray) Awaken(component);
             }
         }
         finally
@@ -161,7 +160,13 @@ internal sealed class World
         component.isEnabledNow = should;
         if (should)
         {
-            if (!component.firstFrameDone && !component.firstFrameQueued)
+            // A component without first-frame, per-frame or GUI hooks has nothing to wait for (a big board's
+            // renderers are tens of thousands): its first frame is over at once.
+            if (!component.hasFirstFrameHook && !component.hasFrameHook && !component.hasGuiHook)
+            {
+                component.firstFrameDone = true;
+            }
+            else if (!component.firstFrameDone && !component.firstFrameQueued)
             {
                 component.firstFrameQueued = true;
                 firstFrameQueue.Add(component);
@@ -177,11 +182,9 @@ internal sealed class World
 
     public void RefreshSubtree(SceneObject root)
     {
-        // Copies, as hooks may add components or children; rented, as blocks go on and off the board all the time.
-        using (var components = new ListSnapshot<Component>(root.Components))
-        {
-            foreach (var component in components.Items) RefreshEnabled(component);
-        }
+        // Hooks may add components or children: the component array is replaced, never changed, and the children
+        // are copied (into a rented array, as blocks go on and off the board all the time).
+        foreach (var component in root.ComponentArray) RefreshEnabled(component);
 
         using var children = new ListSnapshot<Transform>(root.Transform.Children);
         foreach (var child in children.Items) RefreshSubtree(child.SceneObject);
@@ -320,14 +323,12 @@ internal sealed class World
         {
             foreach (var obj in all)
             {
-                using var components = new ListSnapshot<Component>(obj.Components);
-                foreach (var component in components.Items) Disable(component);
+                foreach (var component in obj.ComponentArray) Disable(component);
             }
 
             foreach (var obj in all)
             {
-                using var components = new ListSnapshot<Component>(obj.Components);
-                foreach (var component in components.Items) FinishComponent(component);
+                foreach (var component in obj.ComponentArray) FinishComponent(component);
                 obj.isDestroyed = true;
             }
         }
