@@ -61,8 +61,13 @@ public sealed class FloorTile : Behaviour
 
     protected override void OnFrame()
     {
-        // A faded-out tile has nothing to change; a big board has tens of thousands of them.
-        if (highlightRenderer is null || (!isHighlighted && currentAlpha == 0f && targetAlpha == 0f && !overlayOn)) return;
+        // A faded-out tile has nothing to change until it is highlighted; a big board has tens of thousands of them.
+        if (highlightRenderer is null || (!isHighlighted && currentAlpha == 0f && targetAlpha == 0f && !overlayOn))
+        {
+            ReceivesFrames = false;
+            return;
+        }
+
         var dt = Time.DeltaTime;
         if (MathF.Abs(currentAlpha - targetAlpha) > 0.01f)
         {
@@ -85,6 +90,7 @@ public sealed class FloorTile : Behaviour
 
     public void SetHighlighted(bool highlighted)
     {
+        ReceivesFrames = true;
         isHighlighted = highlighted;
         if (highlighted)
         {
