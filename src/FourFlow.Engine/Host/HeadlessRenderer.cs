@@ -9,10 +9,10 @@ namespace FourFlow.Engine.Host;
 /// </summary>
 public sealed class HeadlessRenderer : IRenderer
 {
-    private List<QuadDraw> quads = [];
-    private List<TextDraw> texts = [];
-    private List<QuadDraw> frameQuads = [];
-    private List<TextDraw> frameTexts = [];
+    private FrameDraws<QuadDraw> quads = new();
+    private FrameDraws<TextDraw> texts = new();
+    private FrameDraws<QuadDraw> frameQuads = new();
+    private FrameDraws<TextDraw> frameTexts = new();
     private int clipDepth;
 
     /// <summary>Quads of the last finished frame, in drawing order.</summary>
@@ -31,8 +31,8 @@ public sealed class HeadlessRenderer : IRenderer
     public void BeginFrame(Color background)
     {
         Background = background;
-        frameQuads.Clear();
-        frameTexts.Clear();
+        frameQuads.Empty();
+        frameTexts.Empty();
         clipDepth = 0;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Rendering;
 
 namespace FourFlow.Engine.Objects;
@@ -10,6 +11,10 @@ public sealed class Transform
 
     // Made with the first child: most objects of a big board (tiles, overlays, labels) have none.
     private List<Transform>? children;
+
+    // The child while exactly one is listed: marking placements dirty, a travelling block reaches its body
+    // without reading the list (two more cache misses per block per frame in the window).
+    private Transform? onlyChild;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -24,9 +29,15 @@ public sealed class Transform
     private bool hasDetachedChildren;
 
     // The enabled renderables on this object: they cull by where it was, so they must look again once it moved.
-    // Most objects have at most one, which needs no list.
+    // Most objects have at most two (a block's body: its sprite and its label), which need no list.
     private Renderable? renderable;
+    private Renderable? secondRenderable;
     private List<Renderable>? moreRenderables;
+
+    private float drawRadius;
+
+    /// <summary>With a draw radius: counts the times this subtree moved, by which the renderer knows its drawings are stale.</summary>
+    internal int Moves { get; private set; }
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -88,6 +99,22 @@ public sealed class Transform
     public Vector3 LossyScale => Placement.Scale;
 
     /// <summary>
+    /// How far from this transform's world position anything in its subtree draws, in its own units; 0 (the
+    /// default) for no bound. While that circle is out of view the renderer passes over every renderable of the
+    /// subtree without working out where it is, so travelling blocks off screen cost the frame next to nothing.
+    /// </summary>
+    public float DrawRadius
+    {
+        get => drawRadius;
+        set
+        {
+            if (drawRadius == value) return;
+            drawRadius = value;
+            ReslotRenderables();
+        }
+    }
+
+    /// <summary>
     /// World position, rotation and scale together, worked out again only after this transform or one above it
     /// changed, so the thousands of still tiles a frame draws cost a read each.
     /// </summary>
@@ -117,10 +144,32 @@ public sealed class Transform
     /// <summary>A world point turned into this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var origin = Position;
-        var offset = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Rotation);
-        var scale = LossyScale;
+        // One read of the placement: every travelling block is placed through its parent's each frame.
+        var (origin, rotation, scale) = Placement;
+        var offset = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -rotation);
         return new Vector3(Divide(offset.X, scale.X), Divide(offset.Y, scale.Y), Divide(world.Z - origin.Z, scale.Z));
+    }
+
+    /// <summary>The nearest transform from this one up (itself first) with a <see cref="DrawRadius"/>, or null.</summary>
+    internal Transform? DrawBound
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t.Parent)
+            {
+                if (t.drawRadius > 0) return t;
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Whether everything its subtree draws lies outside the view (world units).</summary>
+    internal bool IsDrawnOutside(Rect view)
+    {
+        var (position, _, scale) = Placement;
+        var radius = drawRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        return CullBox.Around(position.X, position.Y, radius, radius).IsOutside(view);
     }
 
     /// <summary>Re-parents; with <paramref name="keepWorldPlacement"/> the object stays where it is on screen.</summary>
@@ -136,10 +185,16 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?.children?.Remove(this);
+        if (Parent?.children is { } siblings)
+        {
+            siblings.Remove(this);
+            Parent.NoteChildren();
+        }
+
         Parent = parent;
         parent?.Adopt(this);
         MarkPlacementDirty();
+        ReslotRenderables();
         if (keepWorldPlacement)
         {
             Position = worldPosition;
@@ -181,6 +236,7 @@ public sealed class Transform
         children ??= new List<Transform>(1);
         DropDetachedChildren();
         children.Add(child);
+        NoteChildren();
     }
 
     private void DropDetachedChildren()
@@ -188,40 +244,89 @@ public sealed class Transform
         if (!hasDetachedChildren) return;
         children!.RemoveAll(c => c.Parent != this);
         hasDetachedChildren = false;
+        NoteChildren();
     }
+
+    private void NoteChildren() => onlyChild = children is { Count: 1 } ? children[0] : null;
 
     internal void AddRenderable(Renderable added)
     {
         if (renderable is null) renderable = added;
+        else if (secondRenderable is null) secondRenderable = added;
         else (moreRenderables ??= []).Add(added);
     }
 
     internal void RemoveRenderable(Renderable removed)
     {
-        if (renderable != removed)
+        if (renderable == removed)
+        {
+            renderable = secondRenderable;
+            secondRenderable = null;
+        }
+        else if (secondRenderable == removed)
+        {
+            secondRenderable = null;
+        }
+        else
         {
             moreRenderables?.Remove(removed);
             return;
         }
 
-        renderable = null;
+        // A listed one moves up into the freed field.
         if (moreRenderables is not { Count: > 0 }) return;
-        renderable = moreRenderables[^1];
+        var last = moreRenderables[^1];
         moreRenderables.RemoveAt(moreRenderables.Count - 1);
+        if (renderable is null) renderable = last;
+        else secondRenderable = last;
     }
 
-    private void MarkPlacementDirty()
+    // The renderer keeps each renderable's draw bound with its slot; a new parent or radius may change it.
+    private void ReslotRenderables()
     {
-        if (placementDirty) return;
-        placementDirty = true;
-        if (renderable is not null) WorldRenderer.Forget(renderable);
+        if (renderable is not null) WorldRenderer.Resort(renderable);
+        if (secondRenderable is not null) WorldRenderer.Resort(secondRenderable);
         if (moreRenderables is not null)
         {
-            foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+            foreach (var other in moreRenderables) WorldRenderer.Resort(other);
         }
 
         if (children is null) return;
-        foreach (var child in children) child.MarkPlacementDirty();
+        foreach (var child in LiveChildren) child.ReslotRenderables();
+    }
+
+    private void MarkPlacementDirty() => MarkPlacementDirty(forgetDrawings: true);
+
+    private void MarkPlacementDirty(bool forgetDrawings)
+    {
+        if (placementDirty) return;
+        placementDirty = true;
+        // Under a draw bound the renderer reads the move off the bound's count: the renderers need no word each,
+        // so a travelling block's move touches none of them.
+        if (drawRadius > 0)
+        {
+            Moves++;
+            forgetDrawings = false;
+        }
+
+        if (forgetDrawings)
+        {
+            if (renderable is not null) WorldRenderer.Forget(renderable);
+            if (secondRenderable is not null) WorldRenderer.Forget(secondRenderable);
+            if (moreRenderables is not null)
+            {
+                foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+            }
+        }
+
+        if (onlyChild is not null)
+        {
+            onlyChild.MarkPlacementDirty(forgetDrawings);
+            return;
+        }
+
+        if (children is null) return;
+        foreach (var child in children) child.MarkPlacementDirty(forgetDrawings);
     }
 
     internal static Vector2 Rotate(Vector2 v, float degrees)

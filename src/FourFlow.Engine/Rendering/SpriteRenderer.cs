@@ -90,10 +90,10 @@ public sealed class SpriteRenderer : Renderable
         var center = new Vector2(position.X, position.Y) + offset;
         var radius = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.75f;
         var box = CullBox.Around(center.X, center.Y, radius, radius);
-        if (box.IsOutside(view.WorldBounds)) return new Drawing(box);
+        if (box.IsOutside(view.WorldBounds)) return Drawing.Outside(box);
 
         var ppu = view.PixelsPerUnit;
-        return new Drawing(box, new QuadDraw(
+        return Drawing.Of(box, new QuadDraw(
             sprite.Texture,
             sprite.Source,
             view.ToPixels(center),

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using FourFlow.Engine.Objects;
 
 namespace FourFlow.Engine.Rendering;
 
@@ -137,14 +138,20 @@ internal static class WorldRenderer
         var ppu = view.PixelsPerUnit;
         foreach (ref var slot in CollectionsMarshal.AsSpan(slots))
         {
-            if (slot.KeptFor != viewNumber)
+            // A bounded subtree that moved is not told of it renderer by renderer: its count says so.
+            var bound = slot.Bound;
+            var boundMoved = bound is not null && slot.BoundMoves != bound.Moves;
+            if (slot.KeptFor != viewNumber || boundMoved)
             {
-                if (slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
+                if (!boundMoved && slot.HasBox && slot.Box.HoldsFor(ppu) && slot.Box.IsOutside(bounds)) continue;
+                // Part of a bounded subtree out of view (a travelling block off screen): not looked at.
+                if (bound is not null && bound.IsDrawnOutside(bounds)) continue;
                 if (slot.Renderable is not { } r) continue;
                 slot.Kept = r.Compose(view);
                 slot.KeptFor = viewNumber;
                 slot.HasBox = slot.Kept.Box.HasValue;
                 slot.Box = slot.Kept.Box.GetValueOrDefault();
+                if (bound is not null) slot.BoundMoves = bound.Moves;
             }
 
             slot.Kept.Emit(renderer);
@@ -170,7 +177,7 @@ internal static class WorldRenderer
         foreach (var (key, r) in keyed)
         {
             r.drawIndex = slots.Count;
-            slots.Add(new Slot { Renderable = r, Key = key });
+            slots.Add(new Slot { Renderable = r, Key = key, Bound = r.Transform.DrawBound });
         }
 
         unsorted = false;
@@ -224,13 +231,18 @@ internal static class WorldRenderer
     {
         var r = added[index];
         r.drawIndex = start + spare.Count;
-        spare.Add(new Slot { Renderable = r, Key = addedKeys[index] });
+        spare.Add(new Slot { Renderable = r, Key = addedKeys[index], Bound = r.Transform.DrawBound });
     }
 
     private struct Slot
     {
         public Renderable? Renderable;
         public SortKey Key;
+
+        // The renderable's nearest transform with a draw radius, found when it got the slot, and the count of its
+        // moves the kept drawing and box were made at.
+        public Transform? Bound;
+        public int BoundMoves;
         public CullBox Box;
         public bool HasBox;
 

@@ -69,7 +69,7 @@ public sealed class WorldText : Renderable
         var extent = Measure(size);
         var halfWorld = extent.X / view.PixelsPerUnit;
         var box = CullBox.Around(anchor.X, anchor.Y, halfWorld, FontSize, view.PixelsPerUnit);
-        if (box.IsOutside(view.WorldBounds)) return new Drawing(box);
+        if (box.IsOutside(view.WorldBounds)) return Drawing.Outside(box);
 
         var pixel = view.ToPixels(anchor);
         var left = Alignment switch
@@ -78,7 +78,7 @@ public sealed class WorldText : Renderable
             TextAlignment.Right => pixel.X - extent.X,
             _ => pixel.X - extent.X / 2f,
         };
-        return new Drawing(box, Text: new TextDraw(Text, new Vector2(left, pixel.Y - extent.Y / 2f), size, Color, Bold));
+        return Drawing.Of(box, new TextDraw(Text, new Vector2(left, pixel.Y - extent.Y / 2f), size, Color, Bold));
     }
 
     private Vector2 Measure(float size)

@@ -203,10 +203,10 @@ public sealed class BlockMovementSystem : Behaviour
         var toTarget = block.targetPosition - position;
         var distance = toTarget.Length();
         position = distance <= step ? block.targetPosition : position + toTarget / distance * step;
-        block.Position = position;
-        if (Vector3.Distance(position, block.targetPosition) >= ArrivalDistance) return;
+        var arrived = Vector3.Distance(position, block.targetPosition) < ArrivalDistance;
+        block.Position = arrived ? block.targetPosition : position;
+        if (!arrived) return;
 
-        block.Position = block.targetPosition;
         var cell = grid.WorldToGrid(block.targetPosition);
         if (IsAtBoundaryAndMovingOut(grid, cell, block.moveDirection))
         {

@@ -63,10 +63,16 @@ public sealed class NumberBlock : Behaviour
         // Only a body on a child can move: the block's own position is where the board finds it.
         if (spriteRenderer is not null && spriteRenderer.SceneObject != SceneObject) body = spriteRenderer.Transform;
         InitializeGlowMaterial();
+        // The body stands where it belongs: the frame passes the block by until a node takes it or lets it go.
+        ReceivesFrames = false;
     }
 
     /// <summary>Set when a node takes the block and cleared when it travels again; the body eases to its place.</summary>
-    public void SetWaiting(bool waiting) => IsWaiting = waiting;
+    public void SetWaiting(bool waiting)
+    {
+        if (waiting != IsWaiting) ReceivesFrames = true;
+        IsWaiting = waiting;
+    }
 
     protected override void OnFrame()
     {
@@ -74,7 +80,12 @@ public sealed class NumberBlock : Behaviour
         var (offset, scale) = IsWaiting ? (WaitingOffset, WaitingScale) : (Vector3.Zero, 1f);
         var position = body.LocalPosition;
         var size = body.LocalScale.X;
-        if (position == offset && size == scale) return;
+        if (position == offset && size == scale)
+        {
+            ReceivesFrames = false;
+            return;
+        }
+
         var t = 1f - MathF.Exp(-Time.DeltaTime * PlacementEaseRate);
         position = Vector3.Lerp(position, offset, t);
         size += (scale - size) * t;
@@ -87,6 +98,7 @@ public sealed class NumberBlock : Behaviour
     {
         IsWaiting = false;
         PlaceBody(Vector3.Zero, 1f);
+        ReceivesFrames = false;
     }
 
     private void PlaceBody(Vector3 offset, float scale)

@@ -42,6 +42,8 @@ public sealed class GameManager : Behaviour
     private TutorialHandAnimation? tutorialHandAnimation;
     // Set from the first frame until the pending level is on the board: a board still waiting for its level has no end nodes to warn about.
     private bool levelOnItsWay;
+    // A board without end nodes is said once, not at every frame's win test; a new level or end nodes turning up lets it be said again.
+    private bool toldNoEndNodes;
 
     protected override void OnCreate()
     {
@@ -170,7 +172,8 @@ public sealed class GameManager : Behaviour
             RefreshEndNodes();
             if (endNodes.Count == 0)
             {
-                Log.Warning("GameManager: 重新查找后仍然没有找到终点节点，跳过检查");
+                if (!toldNoEndNodes) Log.Warning("GameManager: 重新查找后仍然没有找到终点节点，跳过检查");
+                toldNoEndNodes = true;
                 return;
             }
         }
@@ -254,6 +257,7 @@ public sealed class GameManager : Behaviour
     {
         yield return null;
         levelOnItsWay = false;
+        toldNoEndNodes = false;
         var manager = LevelManager.Instance;
         if (!manager.IsAlive())
         {
@@ -380,6 +384,7 @@ public sealed class GameManager : Behaviour
     {
         endNodes.Clear();
         endNodes.AddRange(SceneObject.FindAll<EndNode>());
+        if (endNodes.Count > 0) toldNoEndNodes = false;
         Log.Info($"GameManager: RefreshEndNodes() 重新查找，找到 {endNodes.Count} 个终点节点");
         foreach (var end in endNodes)
         {

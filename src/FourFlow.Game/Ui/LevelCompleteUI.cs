@@ -5,6 +5,7 @@ using FourFlow.Engine.Ui.Canvas;
 using FourFlow.Game.Audio;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
+using FourFlow.Game.Ui.Deck;
 using FourFlow.Game.Ui.Theme;
 
 namespace FourFlow.Game.Ui;
@@ -12,7 +13,7 @@ namespace FourFlow.Game.Ui;
 /// <summary>
 /// The classic popup after a win, used where no document level-complete screen serves. Unlike that one it
 /// ends play when shown (spawning stops, blocks already out travel on) and asks for the win sound again;
-/// its buttons leave the play scene through the level loader.
+/// its buttons leave the play scene through the level loader. After the last level the way back is its one choice.
 /// </summary>
 public sealed class LevelCompleteUI : Behaviour
 {
@@ -30,6 +31,11 @@ public sealed class LevelCompleteUI : Behaviour
     public string successMessage = DefaultMessage;
     public UIThemeData? themeData;
     private bool showLevelComplete;
+    // Cleared when shown after the last level; the set-up of a first show runs after it and keeps to it.
+    private bool offersNextLevel = true;
+    // Where the scene put the way back and how tall it made the card, for a card that offers the next level again.
+    private Vector2? backButtonHome;
+    private Vector2? cardHomeSize;
 
     /// <summary>Set by showing, cleared by hiding.</summary>
     public bool IsShown => showLevelComplete;
@@ -71,11 +77,7 @@ public sealed class LevelCompleteUI : Behaviour
         ClassicUi.Activate(titleText);
         ClassicUi.Activate(messageText);
         ClassicUi.Activate(backToSelectButton);
-        if (nextLevelButton.IsAlive())
-        {
-            nextLevelButton.SceneObject.SetActive(true);
-            nextLevelButton.Interactable = true;
-        }
+        ShowChoices();
 
         RegisterButtons();
         if (GetComponentInParent<Canvas>() is { } canvas)
@@ -103,6 +105,38 @@ public sealed class LevelCompleteUI : Behaviour
         PlayWinSound();
         StopGame();
     }
+
+    /// <summary>After the last level there is no next one: the way back takes the next button's place and look, and the message says why.</summary>
+    private void ShowChoices()
+    {
+        offersNextLevel = LevelLoader.HasNextLevel();
+        if (nextLevelButton.IsAlive())
+        {
+            nextLevelButton.SceneObject.SetActive(offersNextLevel);
+            nextLevelButton.Interactable = true;
+        }
+
+        ShowTexts();
+        if (!backToSelectButton.IsAlive()) return;
+        themeData?.GetButtonTheme(BackButtonType).ApplyToButton(backToSelectButton);
+        if (nextLevelButton.IsAlive()) PlaceBackButton();
+    }
+
+    private void PlaceBackButton()
+    {
+        var back = RectTransform.Of(backToSelectButton!.SceneObject);
+        backButtonHome ??= back.AnchoredPosition;
+        var nextPlace = RectTransform.Of(nextLevelButton!.SceneObject).AnchoredPosition;
+        back.AnchoredPosition = offersNextLevel ? backButtonHome.Value : nextPlace;
+        if (!popupPanel.IsAlive()) return;
+        // The card loses the row the way back left, so it does not end in an empty band.
+        var card = RectTransform.Of(popupPanel.SceneObject);
+        cardHomeSize ??= card.SizeDelta;
+        var freed = offersNextLevel ? 0 : MathF.Abs(nextPlace.Y - backButtonHome.Value.Y);
+        card.SizeDelta = cardHomeSize.Value - new Vector2(0, freed);
+    }
+
+    private ButtonType BackButtonType => offersNextLevel ? ButtonType.Normal : ButtonType.Large;
 
     public void HideLevelComplete()
     {
@@ -138,7 +172,7 @@ public sealed class LevelCompleteUI : Behaviour
         themeData.ApplyTitleText(titleText);
         themeData.ApplyBodyText(messageText);
         if (nextLevelButton.IsAlive()) themeData.GetButtonTheme(ButtonType.Large).ApplyToButton(nextLevelButton);
-        if (backToSelectButton.IsAlive()) themeData.GetButtonTheme(ButtonType.Normal).ApplyToButton(backToSelectButton);
+        if (backToSelectButton.IsAlive()) themeData.GetButtonTheme(BackButtonType).ApplyToButton(backToSelectButton);
     }
 
     private void RegisterEvents()
@@ -216,7 +250,7 @@ public sealed class LevelCompleteUI : Behaviour
     private void ShowTexts()
     {
         if (titleText.IsAlive()) titleText.Content = successTitle;
-        if (messageText.IsAlive()) messageText.Content = successMessage;
+        if (messageText.IsAlive()) messageText.Content = offersNextLevel ? successMessage : LevelCompleteController.LastLevelText;
     }
 
     private static void SetCaption(Button? button, string caption)

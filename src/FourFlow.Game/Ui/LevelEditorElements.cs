@@ -29,6 +29,8 @@ public static class LevelEditorElements
 
     public static void Hide(Element? element) => element?.AddToClassList(HiddenClass);
 
+    public static void SetShown(Element? element, bool shown) => element?.EnableInClassList(HiddenClass, !shown);
+
     /// <summary>A number, direction or map-size button: "param-button", and "selected" for the choice in use.</summary>
     public static Button ChoiceButton(string text, bool selected, Action onClick)
     {

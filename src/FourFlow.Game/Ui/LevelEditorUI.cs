@@ -27,6 +27,8 @@ public sealed class LevelEditorUI : Behaviour
     public const string MoveModeText = "移动节点";
     public const string SelectTypeTitle = "选择节点类型";
     public const string NoParametersText = "此节点类型无可配置参数";
+    public const string StartNumberText = "输出数字";
+    public const string EndNumberText = "目标数字";
     public const string BackSceneName = "LevelSelect";
 
     private static readonly (int Value, string Text)[] NumberChoices = [(0, "0"), (1, "1"), (2, "2"), (3, "3")];
@@ -46,7 +48,10 @@ public sealed class LevelEditorUI : Behaviour
     private ScrollView? nodeGridScroll;
     private Element? nodeGrid;
     private Element? configurePanel;
+    private Element? numberSection;
+    private Label? numberLabel;
     private Element? paramContainer;
+    private Label? noParametersLabel;
     private Element? directionSection;
     private Element? directionContainer;
     private Label? placeNodeTitle;
@@ -152,7 +157,10 @@ public sealed class LevelEditorUI : Behaviour
         nodeGridScroll = root.Q<ScrollView>("NodeGridScroll");
         nodeGrid = root.Q("NodeGrid");
         configurePanel = root.Q("ConfigurePanel");
+        numberSection = root.Q("NumberSection");
+        numberLabel = root.Q<Label>("NumberLabel");
         paramContainer = root.Q("ParamContainer");
+        noParametersLabel = root.Q<Label>("NoParametersLabel");
         directionSection = root.Q("DirectionSection");
         directionContainer = root.Q("DirectionContainer");
         Bind("BackToSelectButton", ShowPlaceNodeSelectType);
@@ -270,17 +278,15 @@ public sealed class LevelEditorUI : Behaviour
         Hide(nodeGridScroll);
         Show(configurePanel);
         if (placeNodeTitle is not null) placeNodeTitle.Text = "配置: " + DisplayNameOf(tempNodeType);
-        if (paramContainer is not null) GenerateParameterButtons(paramContainer, tempNodeParameter, v => tempNodeParameter = v);
-        if (directionSection is null) return;
-        if (tempNodeType == NodeType.Start)
-        {
-            Show(directionSection);
-            if (directionContainer is not null) GenerateDirectionButtons(directionContainer, tempNodeDirection, d => tempNodeDirection = d);
-        }
-        else
-        {
-            Hide(directionSection);
-        }
+        // Only start and end nodes take a number, and only start nodes a direction: no row that does nothing.
+        var hasNumber = tempNodeType is NodeType.Start or NodeType.End;
+        var hasDirection = tempNodeType == NodeType.Start;
+        SetShown(numberSection, hasNumber);
+        SetShown(noParametersLabel, !hasNumber);
+        if (numberLabel is not null) numberLabel.Text = hasDirection ? StartNumberText : EndNumberText;
+        if (hasNumber && paramContainer is not null) GenerateParameterButtons(paramContainer, tempNodeParameter, v => tempNodeParameter = v);
+        SetShown(directionSection, hasDirection);
+        if (hasDirection && directionContainer is not null) GenerateDirectionButtons(directionContainer, tempNodeDirection, d => tempNodeDirection = d);
     }
 
     private static string DisplayNameOf(NodeType kind)

@@ -27,7 +27,8 @@ public class WaitingBlockTests
         board.Session.StepSeconds(1.0);
         Assert.Equal((true, Waiting), (block.IsWaiting, BodyPlacement(block)));
         Assert.Equal(board.Grid.GridToWorld(new GridPoint(2, 1)), block.Position);
-        Assert.Equal(block.spriteRenderer!.Transform, block.numberText!.Transform.Parent);
+        // The label sits on the body, so it shrinks and moves with it.
+        Assert.Same(block.spriteRenderer!.Transform, block.numberText!.Transform);
 
         board.Session.StepSeconds(1.0);
         Assert.True(block.isMoving);

@@ -23,7 +23,7 @@ public class EditorPopupTests
     [Theory]
     [InlineData("起点", 2, "↑", NodeType.Start, "2 Up")]
     [InlineData("终点", 3, null, NodeType.End, "3")]
-    [InlineData("+1", 1, null, NodeType.AddOne, "")]
+    [InlineData("+1", null, null, NodeType.AddOne, "")]
     [InlineData("复制", null, null, NodeType.Copy, "")]
     public void a_placement_through_the_popup_puts_the_chosen_kind_on_the_tapped_cell(string kindName, int? number, string? arrow, NodeType kind, string parameters)
     {
@@ -95,25 +95,48 @@ public class EditorPopupTests
     }
 
     [Theory]
-    [InlineData("+1", false)]
-    [InlineData("终点", false)]
-    [InlineData("起点", true)]
-    public void the_configure_page_shows_four_numbers_and_directions_for_start_nodes_only(string kindName, bool directions)
+    [InlineData("+1", null, false)]
+    [InlineData("复制", null, false)]
+    [InlineData("终点", "目标数字", false)]
+    [InlineData("起点", "输出数字", true)]
+    public void the_configure_page_shows_the_number_for_start_and_end_nodes_and_the_direction_for_start_nodes_only(
+        string kindName, string? numberLabel, bool directions)
     {
         using var e = new EditorSession();
         e.TapCell(Cell);
         e.WaitOutGuard();
         e.ClickText(kindName, "NodeGrid");
 
-        var numbers = e.Popup("ParamContainer").QueryAll<Button>(className: "param-button").Select(b => b.Text);
-        Assert.Equal(["0", "1", "2", "3"], numbers);
+        Assert.Equal(numberLabel is not null, e.IsShown("NumberSection"));
+        Assert.Equal(numberLabel is null, e.IsShown("NoParametersLabel"));
         Assert.Equal(directions, e.IsShown("DirectionSection"));
         if (directions) Assert.Equal(["↑", "↓", "←", "→"], e.Popup("DirectionContainer").QueryAll<Button>().Select(b => b.Text));
+        if (numberLabel is not null)
+        {
+            Assert.Equal(numberLabel, ((Label)e.Popup("NumberLabel")).Text);
+            var numbers = e.Popup("ParamContainer").QueryAll<Button>(className: "param-button").Select(b => b.Text);
+            Assert.Equal(["0", "1", "2", "3"], numbers);
+            e.ClickText("2", "ParamContainer");
+            Assert.Equal(["2"], e.SelectedIn("ParamContainer"));
+        }
 
-        e.ClickText("2", "ParamContainer");
-        Assert.Equal(["2"], e.SelectedIn("ParamContainer"));
         e.Click("BackToSelectButton");
         Assert.Equal(("选择节点类型", true, false), (Title(e), e.IsShown("NodeGridScroll"), e.IsShown("ConfigurePanel")));
+    }
+
+    [Fact]
+    public void going_from_a_start_node_to_a_kind_without_parameters_leaves_no_row_of_the_start_node_behind()
+    {
+        using var e = new EditorSession();
+        e.TapCell(Cell);
+        e.WaitOutGuard();
+        e.ClickText("起点", "NodeGrid");
+        e.Click("BackToSelectButton");
+        e.ClickText("+1", "NodeGrid");
+
+        Assert.Equal((false, false, true), (e.IsShown("NumberSection"), e.IsShown("DirectionSection"), e.IsShown("NoParametersLabel")));
+        e.Click("ConfirmPlaceButton");
+        Assert.Equal(NodeType.AddOne, e.Grid.GetNodeAt(Cell)!.nodeType);
     }
 
     [Fact]

@@ -27,16 +27,19 @@ public static class BoardTemplates
         return root;
     }
 
-    // The body (sprite and label) is a child, so a block waiting on a node can draw it small in a corner.
+    // The body (sprite and label, on one object so a travelling block moves two transforms, not three) is a
+    // child, so a block waiting on a node can draw it small in a corner.
     private static SceneObject BuildBlock()
     {
         var root = new SceneObject("NumberBlock");
+        // Nothing of a block draws beyond its cell: off screen, the renderer passes over body and label at once.
+        root.Transform.DrawRadius = 1f;
         var body = new SceneObject("Body", root.Transform);
         var renderer = body.AddComponent<SpriteRenderer>();
         renderer.Sprite = BlockArt.Body;
         renderer.SortingLayerName = GameSortingLayers.Blocks;
 
-        var label = new SceneObject("NumberText", body.Transform).AddComponent<WorldText>();
+        var label = body.AddComponent<WorldText>();
         label.Text = "0";
         label.FontSize = 0.46f;
         label.Bold = true;

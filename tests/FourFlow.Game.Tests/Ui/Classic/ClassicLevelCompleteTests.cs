@@ -7,6 +7,8 @@ using FourFlow.Game.Manager;
 using FourFlow.Game.Scenes;
 using FourFlow.Game.Tests.Level;
 using FourFlow.Game.Ui;
+using FourFlow.Game.Ui.Deck;
+using FourFlow.Engine.Ui.Canvas;
 
 namespace FourFlow.Game.Tests.Ui.Classic;
 
@@ -37,7 +39,7 @@ public class ClassicLevelCompleteTests
     [Fact]
     public void showing_after_a_win_stops_play_and_asks_for_the_win_sound_a_second_time()
     {
-        using var p = Playing([1]);
+        using var p = Playing([1, 2]);
         Assert.True(GameManager.Instance!.isPlaying);
         var popup = Popup;
         popup.overlayImage!.RaycastTarget = true;
@@ -61,9 +63,9 @@ public class ClassicLevelCompleteTests
     }
 
     [Theory]
-    [InlineData(new[] { 1, 2 }, LevelLoader.PlaySceneName, 2, null)]
-    [InlineData(new[] { 1 }, MainMenuScene.Name, -1, "下一关 (ID=2) 不存在")]
-    public void next_opens_the_next_official_level_or_returns_to_the_main_menu(int[] levels, string scene, int pending, string? warning)
+    [InlineData(new[] { 1, 2 }, 2)]
+    [InlineData(new[] { 1, 3 }, 3)]
+    public void next_opens_the_next_listed_official_level(int[] levels, int next)
     {
         using var p = Playing(levels);
         UIManager.Instance!.ShowUI(UIType.LevelComplete);
@@ -71,13 +73,43 @@ public class ClassicLevelCompleteTests
         p.Session.Step();
 
         p.Session.Tap(Popup.nextLevelButton!);
-        var pendingAfterClick = LevelLoader.HasPendingLevel ? LevelLoader.GetAndClearPendingLevel() : -1;
 
         Assert.Single(Lines(p), l => l == "进入下一关");
-        Assert.Equal(scene, SceneLoader.ActiveSceneName);
-        Assert.Equal(pending, pendingAfterClick);
-        var warnings = p.Session.Logs.Messages(Engine.Logging.LogLevel.Warning).Where(w => w.StartsWith("下一关", StringComparison.Ordinal));
-        Assert.Equal(warning is null ? [] : [warning], warnings);
+        Assert.Equal(LevelLoader.PlaySceneName, SceneLoader.ActiveSceneName);
+        Assert.Equal(next, LevelLoader.HasPendingLevel ? LevelLoader.GetAndClearPendingLevel() : -1);
+        Assert.DoesNotContain(p.Session.Logs.Messages(Engine.Logging.LogLevel.Warning), w => w.StartsWith("下一关", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2 }, true)]
+    [InlineData(new[] { 1 }, false)]
+    [InlineData(new[] { 1, 3 }, true)]
+    public void after_the_last_level_the_card_offers_only_the_way_back_in_the_next_button_s_place(int[] levels, bool hasNext)
+    {
+        using var p = Playing(levels);
+        var popup = Popup;
+        var nextPlace = RectTransform.Of(popup.nextLevelButton!.SceneObject).AnchoredPosition;
+        var backPlace = RectTransform.Of(popup.backToSelectButton!.SceneObject).AnchoredPosition;
+        var look = popup.themeData!;
+        var cardSize = RectTransform.Of(popup.popupPanel!.SceneObject).SizeDelta;
+
+        UIManager.Instance!.ShowUI(UIType.LevelComplete);
+        p.Session.Step();
+
+        Assert.Equal(hasNext, popup.nextLevelButton.SceneObject.ActiveSelf);
+        Assert.Equal(hasNext ? LevelCompleteUI.DefaultMessage : LevelCompleteController.LastLevelText, popup.messageText!.Content);
+        Assert.Equal(hasNext ? backPlace : nextPlace, RectTransform.Of(popup.backToSelectButton.SceneObject).AnchoredPosition);
+        Assert.Equal(cardSize.Y - (hasNext ? 0 : nextPlace.Y - backPlace.Y), RectTransform.Of(popup.popupPanel.SceneObject).SizeDelta.Y);
+        var backLook = hasNext ? look.normalButton : look.largeButton;
+        Assert.Equal(backLook.normalColor, popup.backToSelectButton.Colors.NormalColor);
+        Assert.Equal(backLook.textColor, popup.backToSelectButton.GetComponentInChildren<Text>()!.Color);
+
+        // The one choice leads to the level select, and nothing warns of a missing next level.
+        p.Session.Tap(popup.backToSelectButton);
+        p.Session.Step();
+        Assert.Equal(MainMenuScene.Name, SceneLoader.ActiveSceneName);
+        Assert.True(UIManager.Instance.IsScreenShown(UIType.LevelSelect));
+        Assert.DoesNotContain(p.Session.Logs.Messages(Engine.Logging.LogLevel.Warning), w => w.StartsWith("下一关", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -117,12 +149,13 @@ public class ClassicLevelCompleteTests
 
         popup.ShowLevelComplete();
         p.Session.Step();
-        p.Session.Tap(popup.nextLevelButton!);
+        // Without a level manager no next level is known: the way back is the one choice.
+        Assert.False(popup.nextLevelButton!.SceneObject.ActiveSelf);
+        p.Session.Tap(popup.backToSelectButton!);
 
         var warnings = p.Session.Logs.Messages(Engine.Logging.LogLevel.Warning).ToList();
         Assert.Contains("LevelCompleteUI: AudioManager实例不存在", warnings);
         Assert.Contains("LevelCompleteUI: GameManager实例不存在", warnings);
-        Assert.Contains("LevelManager 不存在，无法加载下一关", warnings);
         Assert.False(popup.IsShown || popup.levelCompleteRoot!.ActiveSelf);
     }
 }
