@@ -3,7 +3,8 @@ namespace FourFlow.Engine.Objects;
 /// <summary>A named object in the scene with a transform, components and children.</summary>
 public sealed class SceneObject : EngineObject
 {
-    // Exactly as long as it is: objects get their few components once, and a big board has tens of thousands.
+    // Exactly as long as it is, and replaced rather than changed: objects get their few components once (a big
+    // board has tens of thousands), and the engine walks it while hooks may add or remove some.
     private Component[] components = [];
     private bool activeSelf = true;
     internal bool isDormant;
@@ -26,6 +27,9 @@ public sealed class SceneObject : EngineObject
     public Transform Transform { get; }
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The components as they are now; adding or removing one replaces the array, so walking it is safe while hooks do.</summary>
+    internal Component[] ComponentArray => components;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;
@@ -54,7 +58,13 @@ public sealed class SceneObject : EngineObject
     /// <summary>Adds a component; on a live object its creation hook runs before this returns.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        var component = new T { SceneObject = this, hasFrameHook = HookTable<T>.Frame, hasGuiHook = HookTable<T>.Gui };
+        var component = new T
+        {
+            SceneObject = this,
+            hasFrameHook = HookTable<T>.Frame,
+            hasGuiHook = HookTable<T>.Gui,
+            hasFirstFrameHook = HookTable<T>.FirstFrame,
+        };
         components = [.. components, component];
         if (!isDormant) World.Current.Awaken(component);
         return component;

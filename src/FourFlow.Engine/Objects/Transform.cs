@@ -11,6 +11,10 @@ public sealed class Transform
 
     // Made with the first child: most objects of a big board (tiles, overlays, labels) have none.
     private List<Transform>? children;
+
+    // The child while exactly one is listed: marking placements dirty, a travelling block reaches its body
+    // without reading the list (two more cache misses per block per frame in the window).
+    private Transform? onlyChild;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -25,11 +29,15 @@ public sealed class Transform
     private bool hasDetachedChildren;
 
     // The enabled renderables on this object: they cull by where it was, so they must look again once it moved.
-    // Most objects have at most one, which needs no list.
+    // Most objects have at most two (a block's body: its sprite and its label), which need no list.
     private Renderable? renderable;
+    private Renderable? secondRenderable;
     private List<Renderable>? moreRenderables;
 
     private float drawRadius;
+
+    /// <summary>With a draw radius: counts the times this subtree moved, by which the renderer knows its drawings are stale.</summary>
+    internal int Moves { get; private set; }
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -177,7 +185,12 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?.children?.Remove(this);
+        if (Parent?.children is { } siblings)
+        {
+            siblings.Remove(this);
+            Parent.NoteChildren();
+        }
+
         Parent = parent;
         parent?.Adopt(this);
         MarkPlacementDirty();
@@ -223,6 +236,7 @@ public sealed class Transform
         children ??= new List<Transform>(1);
         DropDetachedChildren();
         children.Add(child);
+        NoteChildren();
     }
 
     private void DropDetachedChildren()
@@ -230,32 +244,48 @@ public sealed class Transform
         if (!hasDetachedChildren) return;
         children!.RemoveAll(c => c.Parent != this);
         hasDetachedChildren = false;
+        NoteChildren();
     }
+
+    private void NoteChildren() => onlyChild = children is { Count: 1 } ? children[0] : null;
 
     internal void AddRenderable(Renderable added)
     {
         if (renderable is null) renderable = added;
+        else if (secondRenderable is null) secondRenderable = added;
         else (moreRenderables ??= []).Add(added);
     }
 
     internal void RemoveRenderable(Renderable removed)
     {
-        if (renderable != removed)
+        if (renderable == removed)
+        {
+            renderable = secondRenderable;
+            secondRenderable = null;
+        }
+        else if (secondRenderable == removed)
+        {
+            secondRenderable = null;
+        }
+        else
         {
             moreRenderables?.Remove(removed);
             return;
         }
 
-        renderable = null;
+        // A listed one moves up into the freed field.
         if (moreRenderables is not { Count: > 0 }) return;
-        renderable = moreRenderables[^1];
+        var last = moreRenderables[^1];
         moreRenderables.RemoveAt(moreRenderables.Count - 1);
+        if (renderable is null) renderable = last;
+        else secondRenderable = last;
     }
 
     // The renderer keeps each renderable's draw bound with its slot; a new parent or radius may change it.
     private void ReslotRenderables()
     {
         if (renderable is not null) WorldRenderer.Resort(renderable);
+        if (secondRenderable is not null) WorldRenderer.Resort(secondRenderable);
         if (moreRenderables is not null)
         {
             foreach (var other in moreRenderables) WorldRenderer.Resort(other);
@@ -265,18 +295,38 @@ public sealed class Transform
         foreach (var child in LiveChildren) child.ReslotRenderables();
     }
 
-    private void MarkPlacementDirty()
+    private void MarkPlacementDirty() => MarkPlacementDirty(forgetDrawings: true);
+
+    private void MarkPlacementDirty(bool forgetDrawings)
     {
         if (placementDirty) return;
         placementDirty = true;
-        if (renderable is not null) WorldRenderer.Forget(renderable);
-        if (moreRenderables is not null)
+        // Under a draw bound the renderer reads the move off the bound's count: the renderers need no word each,
+        // so a travelling block's move touches none of them.
+        if (drawRadius > 0)
         {
-            foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+            Moves++;
+            forgetDrawings = false;
+        }
+
+        if (forgetDrawings)
+        {
+            if (renderable is not null) WorldRenderer.Forget(renderable);
+            if (secondRenderable is not null) WorldRenderer.Forget(secondRenderable);
+            if (moreRenderables is not null)
+            {
+                foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+            }
+        }
+
+        if (onlyChild is not null)
+        {
+            onlyChild.MarkPlacementDirty(forgetDrawings);
+            return;
         }
 
         if (children is null) return;
-        foreach (var child in children) child.MarkPlacementDirty();
+        foreach (var child in children) child.MarkPlacementDirty(forgetDrawings);
     }
 
     internal static Vector2 Rotate(Vector2 v, float degrees)

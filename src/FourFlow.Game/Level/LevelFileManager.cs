@@ -236,6 +236,10 @@ public sealed class LevelFileManager
         return [.. found.OrderByDescending(f => f.lastModifiedTime ?? "", StringComparer.Ordinal)];
     }
 
+    /// <summary>The smallest official level id above <paramref name="levelId"/>, or null when no official level comes after it.</summary>
+    public int? NextOfficialLevelId(int levelId) =>
+        GetAllLevelFiles().Where(f => !f.isCustomLevel && f.levelId > levelId).Select(f => (int?)f.levelId).Min();
+
     public LevelFileInfo? GetLevelMetadata(string fileName)
     {
         if (!IsLevelFileName(fileName)) return null;

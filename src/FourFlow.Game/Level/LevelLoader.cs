@@ -47,7 +47,7 @@ public static class LevelLoader
         else Log.Warning("LevelManager 不存在，无法重新加载关卡");
     }
 
-    /// <summary>Opens the official level after the current one, or returns to the menu when there is none.</summary>
+    /// <summary>Opens the next listed official level after the current one, or returns to the menu when there is none.</summary>
     public static void LoadNextLevel()
     {
         var manager = LevelManager.Instance;
@@ -57,27 +57,31 @@ public static class LevelLoader
             return;
         }
 
-        var next = manager.currentLevelId + 1;
-        if (HasOfficialLevel(next))
+        if (NextLevelId() is { } next)
         {
             LoadLevel(next);
             return;
         }
 
-        Log.Warning($"下一关 (ID={next}) 不存在");
+        WarnNoNextLevel(manager.currentLevelId);
         ReturnToMainMenu();
     }
 
-    /// <summary>Whether an official level follows the one being played.</summary>
-    public static bool HasNextLevel()
+    /// <summary>
+    /// The official level that follows the one being played: the smallest listed id above it, so a level saved
+    /// past a gap in the ids is reached too. Null without a level manager or after the last level.
+    /// </summary>
+    public static int? NextLevelId()
     {
         var manager = LevelManager.Instance;
-        return manager.IsAlive() && HasOfficialLevel(manager.currentLevelId + 1);
+        return manager.IsAlive() ? LevelFileManager.Instance.NextOfficialLevelId(manager.currentLevelId) : null;
     }
 
-    /// <summary>Whether some official (not custom) level file carries that id.</summary>
-    public static bool HasOfficialLevel(int levelId) =>
-        LevelFileManager.Instance.GetAllLevelFiles().Any(f => !f.isCustomLevel && f.levelId == levelId);
+    /// <summary>Whether an official level follows the one being played.</summary>
+    public static bool HasNextLevel() => NextLevelId() is not null;
+
+    /// <summary>The warning for a next level that is not there, named by the id after the current one.</summary>
+    public static void WarnNoNextLevel(int currentLevelId) => Log.Warning($"下一关 (ID={currentLevelId + 1}) 不存在");
 
     public static void ReturnToMainMenu()
     {

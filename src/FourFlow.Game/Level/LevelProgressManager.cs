@@ -59,7 +59,11 @@ public sealed class LevelProgressManager
         Log.Info($"解锁关卡: {levelId}");
     }
 
-    /// <summary>Marks the level won, keeps its best star count and unlocks the level after it, existing or not.</summary>
+    /// <summary>
+    /// Marks the level won, keeps its best star count and unlocks the id after it, existing or not, and the next
+    /// listed official level when the ids leave a gap: a level saved past the last id + 1 would otherwise stay
+    /// locked for ever, since no level before it can be completed.
+    /// </summary>
     public void CompleteLevel(int levelId, int stars = 3)
     {
         var progress = GetLevelProgress(levelId);
@@ -67,6 +71,7 @@ public sealed class LevelProgressManager
         progress.completedTime = LevelTimeStamp.Now();
         progress.stars = Math.Max(progress.stars, stars);
         UnlockLevel(levelId + 1);
+        if (LevelFileManager.Instance.NextOfficialLevelId(levelId) is { } next && next != levelId + 1) UnlockLevel(next);
         SaveProgress();
         Log.Info($"完成关卡: {levelId}, 星级: {stars}");
     }

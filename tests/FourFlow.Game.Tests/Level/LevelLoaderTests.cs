@@ -51,23 +51,25 @@ public sealed class LevelLoaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(false, false)]
-    public void after_level_5_the_next_official_level_opens_or_the_main_menu_returns(bool customSix, bool officialSix)
+    [InlineData(false, 6, 6)]
+    [InlineData(false, 9, 9)]
+    [InlineData(true, null, null)]
+    [InlineData(false, null, null)]
+    public void after_level_5_the_next_listed_official_level_opens_or_the_main_menu_returns(bool customSix, int? officialAfter, int? opened)
     {
+        level.Folder.Write("Level_3.json", LevelFolder.Level(3));
         level.Folder.Write("Level_5.json", LevelFolder.Level(5));
         if (customSix) level.Folder.Write("Custom_6.json", LevelFolder.Level(6, custom: true));
-        if (officialSix) level.Folder.Write("Level_6.json", LevelFolder.Level(6));
+        if (officialAfter is { } after) level.Folder.Write($"Level_{after}.json", LevelFolder.Level(after));
         level.Manager.currentLevelId = 5;
 
         LevelLoader.LoadNextLevel();
         level.Session.Step(2);
 
-        if (officialSix)
+        if (opened is { } id)
         {
             Assert.Equal("PlayScenes", SceneLoader.ActiveSceneName);
-            Assert.Equal([6], PendingLevelProbe.Taken);
+            Assert.Equal([id], PendingLevelProbe.Taken);
             return;
         }
 

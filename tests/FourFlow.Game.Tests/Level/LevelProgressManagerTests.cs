@@ -140,6 +140,27 @@ public sealed class LevelProgressManagerTests : IDisposable
         Assert.True(session.Logs.Contains("解锁关卡: 31"));
     }
 
+    [Theory]
+    [InlineData("1 2 3", 1, "1 2")]
+    [InlineData("1 5", 1, "1 2 5")]
+    [InlineData("1 5 c3", 1, "1 2 5")]
+    [InlineData("1 3 7", 3, "1 4 7")]
+    [InlineData("1 3 7", 7, "1 8")]
+    [InlineData("1 4 4", 2, "1 3 4")]
+    public void a_win_also_opens_the_next_listed_official_level_past_a_gap_in_the_ids(string files, int completed, string unlocked)
+    {
+        foreach (var file in files.Split(' '))
+        {
+            var custom = file.StartsWith('c');
+            var id = int.Parse(file.TrimStart('c'), System.Globalization.CultureInfo.InvariantCulture);
+            folder.Write($"{file}_{Guid.NewGuid():N}.json", LevelFolder.Level(id, custom));
+        }
+
+        Progress.CompleteLevel(completed);
+
+        Assert.Equal(unlocked, string.Join(" ", OnDisk().levelProgress.Where(p => p.isUnlocked).Select(p => p.levelId).Order()));
+    }
+
     [Fact]
     public void lookups_add_locked_records_that_reach_the_file_with_the_next_save()
     {

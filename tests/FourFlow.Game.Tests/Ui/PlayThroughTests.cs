@@ -82,6 +82,33 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void a_level_saved_past_a_gap_in_the_ids_is_opened_by_the_win_before_it_and_the_card_goes_on_to_it()
+    {
+        using var m = new MenuSession(prepare: m =>
+        {
+            m.AddLevel(1, nodes: Puzzle(target: 1));
+            m.AddLevel(3, custom: true);
+            m.AddLevel(5, nodes: Puzzle(target: 1));
+        });
+        OpenLevel(m, 0);
+        Solve(m);
+        var card = MenuSession.Root(m.LevelComplete);
+        Assert.False(card.Q<Button>("NextLevelButton")!.ClassListContains("hidden"));
+
+        m.Click(m.LevelComplete, "NextLevelButton");
+        Assert.True(m.Session.StepUntil(() => LevelManager.Instance.IsAlive() && GridSystem.Instance!.GetAllNodes().Count == 3, maxSeconds: 1));
+
+        Assert.Equal(5, LevelManager.Instance!.currentLevelId);
+        Assert.Contains("设置待加载关卡: 5", m.Lines);
+        m.Session.Step();
+        Solve(m);
+        m.Click(m.LevelComplete, "MenuButton");
+        Assert.Equal(2, m.LevelButtons().Count);
+        Assert.All(m.LevelButtons(), b => Assert.True(b.EnabledSelf));
+        Assert.Empty(m.Warnings);
+    }
+
+    [Fact]
     public void after_the_last_official_level_the_card_offers_only_the_way_back_and_says_why()
     {
         using var m = new MenuSession(prepare: m =>

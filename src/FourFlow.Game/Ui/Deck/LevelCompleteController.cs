@@ -50,15 +50,14 @@ public sealed class LevelCompleteController : DeckScreen
         var levels = LevelManager.Instance;
         if (levels.IsAlive())
         {
-            var next = levels.currentLevelId + 1;
-            if (LevelLoader.HasOfficialLevel(next))
+            if (LevelLoader.NextLevelId() is { } next)
             {
                 levels.currentLevelId = next;
                 LevelLoader.LoadLevel(next);
             }
             else
             {
-                Log.Warning($"下一关 (ID={next}) 不存在");
+                LevelLoader.WarnNoNextLevel(levels.currentLevelId);
                 LevelLoader.ReturnToMainMenu();
             }
         }

@@ -62,10 +62,12 @@ public class ClassicLevelCompleteTests
         Assert.Equal([LevelCompleteUI.DefaultTitle, LevelCompleteUI.DefaultMessage], new[] { popup.titleText!.Content, popup.messageText!.Content });
     }
 
-    [Fact]
-    public void next_opens_the_next_official_level()
+    [Theory]
+    [InlineData(new[] { 1, 2 }, 2)]
+    [InlineData(new[] { 1, 3 }, 3)]
+    public void next_opens_the_next_listed_official_level(int[] levels, int next)
     {
-        using var p = Playing([1, 2]);
+        using var p = Playing(levels);
         UIManager.Instance!.ShowUI(UIType.LevelComplete);
         UIManager.Instance.ShowUI(UIType.LevelComplete);
         p.Session.Step();
@@ -74,14 +76,14 @@ public class ClassicLevelCompleteTests
 
         Assert.Single(Lines(p), l => l == "进入下一关");
         Assert.Equal(LevelLoader.PlaySceneName, SceneLoader.ActiveSceneName);
-        Assert.Equal(2, LevelLoader.HasPendingLevel ? LevelLoader.GetAndClearPendingLevel() : -1);
+        Assert.Equal(next, LevelLoader.HasPendingLevel ? LevelLoader.GetAndClearPendingLevel() : -1);
         Assert.DoesNotContain(p.Session.Logs.Messages(Engine.Logging.LogLevel.Warning), w => w.StartsWith("下一关", StringComparison.Ordinal));
     }
 
     [Theory]
     [InlineData(new[] { 1, 2 }, true)]
     [InlineData(new[] { 1 }, false)]
-    [InlineData(new[] { 1, 3 }, false)]
+    [InlineData(new[] { 1, 3 }, true)]
     public void after_the_last_level_the_card_offers_only_the_way_back_in_the_next_button_s_place(int[] levels, bool hasNext)
     {
         using var p = Playing(levels);
