@@ -22,6 +22,10 @@ public abstract class Component : EngineObject
     // Counts the times all of its routines were stopped: a parked routine of an earlier count reads as stopped.
     internal int routineStops;
 
+    // Its place in the world's per-frame list, or -1 (no per-frame hook, or not live yet).
+    internal int frameSlot = -1;
+    private bool receivesFrames = true;
+
     private SceneObject sceneObject = null!;
 
     // Kept beside the object: a transform never changes hands, and the hop through the object was a cache miss for
@@ -50,6 +54,22 @@ public abstract class Component : EngineObject
             if (enabled == value) return;
             enabled = value;
             SceneObject?.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>
+    /// Whether the per-frame hook is called while the component is enabled and active; on by default. A component
+    /// with nothing to do each frame switches it off and is passed over unlooked at until it, or anything else,
+    /// switches it on again. Nothing else about the component changes (no disable or enable hook runs).
+    /// </summary>
+    public bool ReceivesFrames
+    {
+        get => receivesFrames;
+        set
+        {
+            if (receivesFrames == value) return;
+            receivesFrames = value;
+            if (frameSlot >= 0 && World.HasCurrent) World.Current.SetReceivesFrames(this, value);
         }
     }
 

@@ -11,6 +11,10 @@ public sealed class Transform
 
     // Made with the first child: most objects of a big board (tiles, overlays, labels) have none.
     private List<Transform>? children;
+
+    // The child while exactly one is listed: marking placements dirty, a travelling block reaches its body
+    // without reading the list (two more cache misses per block per frame in the window).
+    private Transform? onlyChild;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -25,11 +29,25 @@ public sealed class Transform
     private bool hasDetachedChildren;
 
     // The enabled renderables on this object: they cull by where it was, so they must look again once it moved.
-    // Most objects have at most one, which needs no list.
+    // Most objects have at most two (a block's body: its sprite and its label), which need no list.
     private Renderable? renderable;
+    private Renderable? secondRenderable;
     private List<Renderable>? moreRenderables;
 
     private float drawRadius;
+
+    // Moves of this bound's own; the nearest bound above (the parent's or further up); its moves as this
+    // placement was worked out. Below a bound, a move of the bound is not marked down the subtree: the
+    // transforms under it see it by the count, so a travelling block's move touches the block's root alone.
+    private int ownMoves;
+    private Transform? boundAbove;
+    private int movesSeen;
+
+    /// <summary>
+    /// With a draw radius: grows each time this subtree moved (by itself or by a bound above it), by which the
+    /// renderer and the transforms below know that what they worked out is stale.
+    /// </summary>
+    internal int Moves => ownMoves + (boundAbove?.Moves ?? 0);
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -102,7 +120,9 @@ public sealed class Transform
         {
             if (drawRadius == value) return;
             drawRadius = value;
-            ReslotRenderables();
+            placementDirty = true;
+            ReslotOwnRenderables();
+            foreach (var child in LiveChildren) child.Reattach();
         }
     }
 
@@ -114,7 +134,7 @@ public sealed class Transform
     {
         get
         {
-            if (!placementDirty) return placement;
+            if (!placementDirty && (boundAbove is null || boundAbove.Moves == movesSeen)) return placement;
             if (Parent is null)
             {
                 placement = new WorldPlacement(localPosition, localRotation, localScale);
@@ -126,6 +146,7 @@ public sealed class Transform
             }
 
             placementDirty = false;
+            if (boundAbove is not null) movesSeen = boundAbove.Moves;
             return placement;
         }
     }
@@ -177,11 +198,16 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?.children?.Remove(this);
+        if (Parent?.children is { } siblings)
+        {
+            siblings.Remove(this);
+            Parent.NoteChildren();
+        }
+
         Parent = parent;
         parent?.Adopt(this);
         MarkPlacementDirty();
-        ReslotRenderables();
+        Reattach();
         if (keepWorldPlacement)
         {
             Position = worldPosition;
@@ -223,6 +249,7 @@ public sealed class Transform
         children ??= new List<Transform>(1);
         DropDetachedChildren();
         children.Add(child);
+        NoteChildren();
     }
 
     private void DropDetachedChildren()
@@ -230,49 +257,86 @@ public sealed class Transform
         if (!hasDetachedChildren) return;
         children!.RemoveAll(c => c.Parent != this);
         hasDetachedChildren = false;
+        NoteChildren();
     }
+
+    private void NoteChildren() => onlyChild = children is { Count: 1 } ? children[0] : null;
 
     internal void AddRenderable(Renderable added)
     {
         if (renderable is null) renderable = added;
+        else if (secondRenderable is null) secondRenderable = added;
         else (moreRenderables ??= []).Add(added);
     }
 
     internal void RemoveRenderable(Renderable removed)
     {
-        if (renderable != removed)
+        if (renderable == removed)
+        {
+            renderable = secondRenderable;
+            secondRenderable = null;
+        }
+        else if (secondRenderable == removed)
+        {
+            secondRenderable = null;
+        }
+        else
         {
             moreRenderables?.Remove(removed);
             return;
         }
 
-        renderable = null;
+        // A listed one moves up into the freed field.
         if (moreRenderables is not { Count: > 0 }) return;
-        renderable = moreRenderables[^1];
+        var last = moreRenderables[^1];
         moreRenderables.RemoveAt(moreRenderables.Count - 1);
+        if (renderable is null) renderable = last;
+        else secondRenderable = last;
     }
 
-    // The renderer keeps each renderable's draw bound with its slot; a new parent or radius may change it.
-    private void ReslotRenderables()
+    // This subtree's place among the draw bounds changed (a new parent, a radius set above): each transform finds
+    // its bound again and works its placement out afresh, and the renderer takes each renderable's bound anew.
+    private void Reattach()
+    {
+        boundAbove = Parent?.DrawBound;
+        placementDirty = true;
+        ReslotOwnRenderables();
+        foreach (var child in LiveChildren) child.Reattach();
+    }
+
+    private void ReslotOwnRenderables()
     {
         if (renderable is not null) WorldRenderer.Resort(renderable);
+        if (secondRenderable is not null) WorldRenderer.Resort(secondRenderable);
         if (moreRenderables is not null)
         {
             foreach (var other in moreRenderables) WorldRenderer.Resort(other);
         }
-
-        if (children is null) return;
-        foreach (var child in LiveChildren) child.ReslotRenderables();
     }
 
     private void MarkPlacementDirty()
     {
         if (placementDirty) return;
         placementDirty = true;
+        // A draw bound only counts the move: the renderer and the transforms below read it off the count, so a
+        // travelling block's move touches none of its renderers and no transform under its root.
+        if (drawRadius > 0)
+        {
+            ownMoves++;
+            return;
+        }
+
         if (renderable is not null) WorldRenderer.Forget(renderable);
+        if (secondRenderable is not null) WorldRenderer.Forget(secondRenderable);
         if (moreRenderables is not null)
         {
             foreach (var other in moreRenderables) WorldRenderer.Forget(other);
+        }
+
+        if (onlyChild is not null)
+        {
+            onlyChild.MarkPlacementDirty();
+            return;
         }
 
         if (children is null) return;

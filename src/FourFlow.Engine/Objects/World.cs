@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using FourFlow.Engine.Routines;
 
 namespace FourFlow.Engine.Objects;
@@ -10,7 +11,9 @@ internal sealed class World
 {
     private static World? current;
     private readonly List<SceneObject> objects = [];
-    private readonly List<Component> frameComponents = [];
+    // The components with a per-frame hook, in creation order, each beside whether it wants its calls: one that
+    // switched them off is passed over without being looked at (a board of idle tiles, blocks in the pool).
+    private readonly List<FrameEntry> frameEntries = [];
     private readonly List<Component> guiComponents = [];
     private List<Component> firstFrameQueue = [];
     private List<Component> firstFrameBatch = [];
@@ -138,7 +141,12 @@ internal sealed class World
         if (component.created) return;
         component.created = true;
         component.order = nextOrder++;
-        if (component.hasFrameHook) frameComponents.Add(component);
+        if (component.hasFrameHook)
+        {
+            component.frameSlot = frameEntries.Count;
+            frameEntries.Add(new FrameEntry(component, component.ReceivesFrames));
+        }
+
         if (component.hasGuiHook) guiComponents.Add(component);
         Call(component, static c => c.OnCreate());
         RefreshEnabled(component);
@@ -206,7 +214,24 @@ internal sealed class World
         batch.Clear();
     }
 
-    public void RunFrame() => RunEach(frameComponents, static c => c.OnFrame());
+    public void RunFrame()
+    {
+        // Components added during the pass wait for the next frame; one switched on during it is called in it.
+        var count = frameEntries.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var entry = frameEntries[i];
+            if (!entry.Wanted) continue;
+            var c = entry.Component;
+            if (c.isDestroyed || !c.isEnabledNow || !c.firstFrameDone) continue;
+            Call(c, static c => c.OnFrame());
+        }
+    }
+
+    internal void SetReceivesFrames(Component component, bool wanted)
+    {
+        if (component.frameSlot >= 0) CollectionsMarshal.AsSpan(frameEntries)[component.frameSlot].Wanted = wanted;
+    }
 
     public void RunGui() => RunEach(guiComponents, static c => c.OnGui());
 
@@ -333,6 +358,8 @@ internal sealed class World
     {
         if (component.isDestroyed) return;
         component.isDestroyed = true;
+        // Its entry goes at the frame's end; until then nothing may switch an entry by its old place.
+        component.frameSlot = -1;
         Routines.StopAll(component);
         if (component.created) Call(component, static c => c.OnDestroy());
     }
@@ -388,7 +415,18 @@ internal sealed class World
         if (!needsCompaction) return;
         needsCompaction = false;
         objects.RemoveAll(o => o.isDestroyed);
-        frameComponents.RemoveAll(c => c.isDestroyed);
+        var kept = 0;
+        for (var i = 0; i < frameEntries.Count; i++)
+        {
+            var entry = frameEntries[i];
+            if (entry.Component.isDestroyed) continue;
+            entry.Component.frameSlot = kept;
+            frameEntries[kept++] = entry;
+        }
+
+        frameEntries.RemoveRange(kept, frameEntries.Count - kept);
         guiComponents.RemoveAll(c => c.isDestroyed);
     }
+
+    private record struct FrameEntry(Component Component, bool Wanted);
 }

@@ -53,9 +53,6 @@ public sealed class NumberBlock : Behaviour
     private Material? glowMaterial;
     private Transform? body;
 
-    // The body stands where it belongs: the frame passes the block by without looking at the body.
-    private bool bodySettled = true;
-
     /// <summary>Whether a node holds the block: it has entered a node and has not been sent on or returned yet.</summary>
     public bool IsWaiting { get; private set; }
 
@@ -66,24 +63,26 @@ public sealed class NumberBlock : Behaviour
         // Only a body on a child can move: the block's own position is where the board finds it.
         if (spriteRenderer is not null && spriteRenderer.SceneObject != SceneObject) body = spriteRenderer.Transform;
         InitializeGlowMaterial();
+        // The body stands where it belongs: the frame passes the block by until a node takes it or lets it go.
+        ReceivesFrames = false;
     }
 
     /// <summary>Set when a node takes the block and cleared when it travels again; the body eases to its place.</summary>
     public void SetWaiting(bool waiting)
     {
-        if (waiting != IsWaiting) bodySettled = false;
+        if (waiting != IsWaiting) ReceivesFrames = true;
         IsWaiting = waiting;
     }
 
     protected override void OnFrame()
     {
-        if (body is null || bodySettled) return;
+        if (body is null) return;
         var (offset, scale) = IsWaiting ? (WaitingOffset, WaitingScale) : (Vector3.Zero, 1f);
         var position = body.LocalPosition;
         var size = body.LocalScale.X;
         if (position == offset && size == scale)
         {
-            bodySettled = true;
+            ReceivesFrames = false;
             return;
         }
 
@@ -99,7 +98,7 @@ public sealed class NumberBlock : Behaviour
     {
         IsWaiting = false;
         PlaceBody(Vector3.Zero, 1f);
-        bodySettled = true;
+        ReceivesFrames = false;
     }
 
     private void PlaceBody(Vector3 offset, float scale)

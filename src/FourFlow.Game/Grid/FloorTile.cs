@@ -2,6 +2,7 @@ using FourFlow.Engine.Logging;
 using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
+using FourFlow.Engine.Templates;
 using FourFlow.Engine.Timing;
 
 namespace FourFlow.Game.Grid;
@@ -14,6 +15,15 @@ public sealed class FloorTile : Behaviour
     private const int BlendOne = 1;
     private static bool warnedMissingShader;
     private static Material? sharedOverlayMaterial;
+
+    // The overlay starts unlit and so undrawn: made off, it never goes on and off the draw list for nothing
+    // (a big board makes tens of thousands at once).
+    private static readonly Template Overlay = new("HighlightOverlay", () =>
+    {
+        var overlay = new SceneObject("HighlightOverlay");
+        overlay.AddComponent<SpriteRenderer>().Enabled = false;
+        return overlay;
+    });
 
     public GridPoint gridPosition;
     public Color highlightOverlayColor = new(1f, 0.5f, 0f, 0.8f);
@@ -29,7 +39,7 @@ public sealed class FloorTile : Behaviour
 
     // Whether this tile left its overlay on; read instead of the overlay's renderer, so an idle tile's frame
     // touches nothing but the tile (a big board has tens of thousands).
-    private bool overlayOn = true;
+    private bool overlayOn;
     private float currentAlpha;
     private float targetAlpha;
     private float pulseTime;
@@ -39,8 +49,8 @@ public sealed class FloorTile : Behaviour
         spriteRenderer = GetComponent<SpriteRenderer>() ?? SceneObject.AddComponent<SpriteRenderer>();
         spriteRenderer.SortingOrder = -1;
 
-        highlightOverlay = new SceneObject("HighlightOverlay", Transform);
-        highlightRenderer = highlightOverlay.AddComponent<SpriteRenderer>();
+        highlightOverlay = Overlay.Instantiate(Transform);
+        highlightRenderer = highlightOverlay.GetComponent<SpriteRenderer>()!;
         if (spriteRenderer.Sprite is not null) highlightRenderer.Sprite = spriteRenderer.Sprite;
         highlightRenderer.SortingLayerName = spriteRenderer.SortingLayerName;
         highlightRenderer.SortingOrder = spriteRenderer.SortingOrder + 1;
@@ -51,8 +61,13 @@ public sealed class FloorTile : Behaviour
 
     protected override void OnFrame()
     {
-        // A faded-out tile has nothing to change; a big board has tens of thousands of them.
-        if (highlightRenderer is null || (!isHighlighted && currentAlpha == 0f && targetAlpha == 0f && !overlayOn)) return;
+        // A faded-out tile has nothing to change until it is highlighted; a big board has tens of thousands of them.
+        if (highlightRenderer is null || (!isHighlighted && currentAlpha == 0f && targetAlpha == 0f && !overlayOn))
+        {
+            ReceivesFrames = false;
+            return;
+        }
+
         var dt = Time.DeltaTime;
         if (MathF.Abs(currentAlpha - targetAlpha) > 0.01f)
         {
@@ -75,6 +90,7 @@ public sealed class FloorTile : Behaviour
 
     public void SetHighlighted(bool highlighted)
     {
+        ReceivesFrames = true;
         isHighlighted = highlighted;
         if (highlighted)
         {

@@ -257,6 +257,19 @@ public sealed class CameraTests : IDisposable
         session.Step();
         Assert.Equal((1, 1), (session.Backend.Draws.Quads.Count, session.Backend.Draws.Texts.Count));
 
+        // On screen, a move of the bound and a move of the body under it both show in the next frame.
+        var before = session.Backend.Draws.Quads[0].Center;
+        var textBefore = session.Backend.Draws.Texts[0].Position;
+        block.Transform.Position = new Vector3(1, 0, 0);
+        session.Step();
+        Assert.Equal(before + new Vector2(192, 0), session.Backend.Draws.Quads[0].Center);
+        body.Transform.LocalPosition = new Vector3(0, 1, 0);
+        session.Step();
+        Assert.Equal(before + new Vector2(192, -192), session.Backend.Draws.Quads[0].Center);
+        Assert.Equal(textBefore + new Vector2(192, -192), session.Backend.Draws.Texts[0].Position);
+        block.Transform.Position = Vector3.Zero;
+        body.Transform.LocalPosition = Vector3.Zero;
+
         // Taken from under the bound while it is out of view, the body is drawn where it now stands.
         block.Transform.Position = new Vector3(20, 0, 0);
         session.Step();
@@ -272,6 +285,30 @@ public sealed class CameraTests : IDisposable
         session.Step();
         Assert.Empty(session.Backend.Draws.Quads);
         Assert.Empty(session.Backend.Draws.Texts);
+    }
+
+    [Fact]
+    public void Every_renderer_on_an_object_follows_it_as_renderers_come_and_go()
+    {
+        MakeCamera(1080, 1920, 5f, Vector3.Zero);
+        var obj = new SceneObject("three");
+        var renderers = Enumerable.Range(0, 3).Select(_ => obj.AddComponent<SpriteRenderer>()).ToArray();
+        foreach (var r in renderers) r.Sprite = Sprite.White;
+        session.Step();
+
+        foreach (var (off, x) in new[] { (0, 1f), (1, 2f), (2, -1f) })
+        {
+            renderers[off].Enabled = false;
+            obj.Transform.Position = new Vector3(x, 0, 0);
+            session.Step();
+            Assert.Equal(2, session.Backend.Draws.Quads.Count);
+            renderers[off].Enabled = true;
+            obj.Transform.Position = new Vector3(x, 1, 0);
+            session.Step();
+            var pixel = session.Backend.Draws.Quads[0].Center;
+            Assert.All(session.Backend.Draws.Quads, q => Assert.Equal(pixel, q.Center));
+            Assert.Equal(3, session.Backend.Draws.Quads.Count);
+        }
     }
 
     [Fact]
