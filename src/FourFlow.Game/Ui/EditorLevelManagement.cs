@@ -4,6 +4,7 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Ui.Document;
+using FourFlow.Game.Grid;
 using FourFlow.Game.Level;
 
 namespace FourFlow.Game.Ui;
@@ -26,9 +27,15 @@ public sealed class EditorLevelManagement
     public const string SaveFailedText = "保存失败";
     public const string SavedByNameText = "已保存为自定义关卡";
     public const string DeletedText = "已删除该关卡文件";
+    public const string ClearTitle = "清空棋盘？";
+    public const string ClearAcceptText = "清空";
+    public const string DeleteTitle = "删除关卡文件？";
+    public const string DeleteAcceptText = "删除";
 
     private readonly Action closeAllPopups;
     private readonly Action<Element> openPopup;
+    private readonly EditorConfirmation confirmation;
+    private readonly Action boardStored;
     private readonly Element? managementPopup;
     private readonly Element? mapSizeContainer;
     private readonly TextField? saveIdInput;
@@ -43,11 +50,16 @@ public sealed class EditorLevelManagement
     /// <summary>Looks its elements up in <paramref name="root"/> and binds the buttons the document has.</summary>
     /// <param name="openPopup">Shows a popup the way the screen shows its popups (with the open sound).</param>
     /// <param name="owner">Runs the routines that take the messages away again.</param>
-    public EditorLevelManagement(Element root, Element? managementPopup, Action closeAllPopups, Action<Element> openPopup, Behaviour owner)
+    /// <param name="confirmation">Asks before a clear or a delete.</param>
+    /// <param name="boardStored">Runs when the board was saved or replaced by a load or an import.</param>
+    public EditorLevelManagement(Element root, Element? managementPopup, Action closeAllPopups, Action<Element> openPopup, Behaviour owner,
+        EditorConfirmation confirmation, Action boardStored)
     {
         this.managementPopup = managementPopup;
         this.closeAllPopups = closeAllPopups;
         this.openPopup = openPopup;
+        this.confirmation = confirmation;
+        this.boardStored = boardStored;
         mapSizeContainer = root.Q("MapSizeContainer");
         Bind(root, "ExportButton", ExportLevel);
         Bind(root, "ImportButton", ImportFromClipboard);
@@ -119,7 +131,7 @@ public sealed class EditorLevelManagement
         foreach (var file in levelFilesList)
         {
             var fileName = file.fileName;
-            levelListContainer.Add(LevelEditorElements.FileRow(fileName, () => LoadLevel(fileName), () => DeleteLevel(fileName)));
+            levelListContainer.Add(LevelEditorElements.FileRow(fileName, () => LoadLevel(fileName), () => AskToDelete(fileName)));
         }
     }
 
@@ -134,7 +146,7 @@ public sealed class EditorLevelManagement
 
         var manager = LevelManager.Instance;
         if (!manager.IsAlive()) return;
-        popupMessage.Show(manager.SaveLevelToFile(id, null) ? SavedByIdText(id) : SaveFailedText);
+        popupMessage.Show(Stored(manager.SaveLevelToFile(id, null)) ? SavedByIdText(id) : SaveFailedText);
         RefreshLevelFilesList();
     }
 
@@ -149,7 +161,7 @@ public sealed class EditorLevelManagement
 
         var manager = LevelManager.Instance;
         if (!manager.IsAlive()) return;
-        popupMessage.Show(manager.SaveLevelToFile(null, text) ? SavedByNameText : SaveFailedText);
+        popupMessage.Show(Stored(manager.SaveLevelToFile(null, text)) ? SavedByNameText : SaveFailedText);
         RefreshLevelFilesList();
     }
 
@@ -157,13 +169,16 @@ public sealed class EditorLevelManagement
     {
         var manager = LevelManager.Instance;
         if (!manager.IsAlive()) return;
-        var loaded = manager.LoadLevelFromFile(fileName);
+        var loaded = Stored(manager.LoadLevelFromFile(fileName));
         closeAllPopups();
         if (loaded) InitializeMapSizeButtons();
         else toolbarMessage.Show(LoadFailedText(fileName));
     }
 
-    /// <summary>At once and without asking; the board stays as it is, also when it came from that file.</summary>
+    private void AskToDelete(string fileName) =>
+        confirmation.Ask(DeleteTitle, DeleteQuestion(fileName), DeleteAcceptText, () => DeleteLevel(fileName));
+
+    /// <summary>The board stays as it is, also when it came from that file.</summary>
     private void DeleteLevel(string fileName)
     {
         LevelFileManager.Instance.DeleteLevel(fileName);
@@ -199,7 +214,7 @@ public sealed class EditorLevelManagement
             return;
         }
 
-        if (!manager.LoadLevel(text))
+        if (!Stored(manager.LoadLevel(text)))
         {
             toolbarMessage.Show(NotALevelCodeText);
             return;
@@ -214,7 +229,26 @@ public sealed class EditorLevelManagement
 
     public static string LoadFailedText(string fileName) => $"无法加载 {fileName}";
 
-    private static void ClearLevel()
+    public static string DeleteQuestion(string fileName) => $"{fileName} 将被删除，无法恢复。";
+
+    public static string ClearQuestion(int nodes) => $"棋盘上的 {nodes} 个节点都会被删除。";
+
+    /// <summary>Passes a save's or a load's result on, noting a success as what the author has kept.</summary>
+    private bool Stored(bool done)
+    {
+        if (done) boardStored();
+        return done;
+    }
+
+    /// <summary>Asks first when there are nodes to lose; an empty board has nothing a slip could cost.</summary>
+    private void ClearLevel()
+    {
+        var nodes = GridSystem.Instance.IsAlive() ? GridSystem.Instance.GetAllNodes().Count(n => n.IsAlive()) : 0;
+        if (nodes > 0) confirmation.Ask(ClearTitle, ClearQuestion(nodes), ClearAcceptText, ClearBoard);
+        else ClearBoard();
+    }
+
+    private static void ClearBoard()
     {
         var manager = LevelManager.Instance;
         if (manager.IsAlive()) manager.ClearLevel();

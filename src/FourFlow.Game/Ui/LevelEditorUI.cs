@@ -31,6 +31,9 @@ public sealed class LevelEditorUI : Behaviour
     public const string StartNumberText = "输出数字";
     public const string EndNumberText = "目标数字";
     public const string BackSceneName = "LevelSelect";
+    public const string LeaveTitle = "返回关卡选择？";
+    public const string LeaveText = "棋盘有未保存的修改，返回后会丢失。";
+    public const string LeaveAcceptText = "不保存返回";
 
     private static readonly (int Value, string Text)[] NumberChoices = [(0, "0"), (1, "1"), (2, "2"), (3, "3")];
 
@@ -62,6 +65,8 @@ public sealed class LevelEditorUI : Behaviour
     private Label? editNodeTitle;
     private EditorLevelManagement? levelManagement;
     private EditorBoardSize? boardSize;
+    private EditorConfirmation? confirmation;
+    private EditorChanges? changes;
 
     private NodeType tempNodeType = NodeType.Start;
     private int tempNodeParameter;
@@ -88,7 +93,11 @@ public sealed class LevelEditorUI : Behaviour
 
     /// <summary>Whether one of the editor's popups is up.</summary>
     public bool IsPopupShown =>
-        IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup) || IsShown(boardSize?.Popup);
+        IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup) || IsShown(boardSize?.Popup)
+        || IsShown(confirmation?.Popup);
+
+    /// <summary>Whether the board differs from what was last saved or loaded (the new board counts as kept).</summary>
+    public bool HasUnsavedChanges => changes?.HasUnsavedChanges ?? false;
 
     /// <summary>Pixels from the window's top down to the top toolbar's lower edge; 0 before set-up.</summary>
     public float TopBarBottomPixels => topBar?.Panel is { } panel ? Measured(panel).Scale * topBar.WorldBound.YMax : 0;
@@ -164,6 +173,8 @@ public sealed class LevelEditorUI : Behaviour
         modeButton = root.Q<Button>("ModeButton");
         if (modeButton is not null) modeButton.Clicked += ToggleMode;
         if (root.Q<Button>("BackButton") is { } back) back.Clicked += BackToLevelSelect;
+        changes = new EditorChanges();
+        confirmation = new EditorConfirmation(root, ShowPopup, ClosePopup);
 
         placeNodePopup = root.Q("PlaceNodePopup");
         editNodePopup = root.Q("EditNodePopup");
@@ -188,7 +199,7 @@ public sealed class LevelEditorUI : Behaviour
         Bind("DeleteNodeButton", DeleteNode);
         editNodeTitle = root.Q<Label>("EditNodeTitle");
 
-        levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup, this);
+        levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup, this, confirmation, changes.MarkStored);
         Bind("ManagementButton", levelManagement.OpenLevelManagementPopup);
         boardSize = new EditorBoardSize(root, ShowPopup, CloseAllPopups, levelManagement.InitializeMapSizeButtons);
         topBar = root.Q("TopBar");
@@ -198,6 +209,7 @@ public sealed class LevelEditorUI : Behaviour
         levelManagement.InitializeMapSizeButtons();
         UpdateModeButtonText();
         CloseAllPopups();
+        changes.MarkStored();
     }
 
     private static DocumentPanel Measured(DocumentPanel panel)
@@ -227,14 +239,26 @@ public sealed class LevelEditorUI : Behaviour
 
     private static void OpenNodeCatalog() => SceneObject.FindFirst<NodeCatalogUI>()?.OpenCatalog();
 
-    /// <summary>Leaves without saving.</summary>
-    private static void BackToLevelSelect() => SceneLoader.Load(BackSceneName);
+    /// <summary>Leaves for the level select; with changes not yet saved, only after the author says so.</summary>
+    private void BackToLevelSelect()
+    {
+        if (confirmation is not null && HasUnsavedChanges) confirmation.Ask(LeaveTitle, LeaveText, LeaveAcceptText, LeaveEditor);
+        else LeaveEditor();
+    }
+
+    private static void LeaveEditor() => SceneLoader.Load(BackSceneName);
 
     private void ShowPopup(Element? popup)
     {
         if (popup is null) return;
         Show(popup);
         PlaySound(SoundEffectType.UIOpen);
+    }
+
+    private static void ClosePopup(Element popup)
+    {
+        Hide(popup);
+        PlaySound(SoundEffectType.UIClose);
     }
 
     /// <summary>Hides every popup of the editor, as their cancel and close buttons do.</summary>
@@ -245,8 +269,16 @@ public sealed class LevelEditorUI : Behaviour
         Hide(editNodePopup);
         Hide(managementPopup);
         Hide(boardSize?.Popup);
+        Hide(confirmation?.Popup);
         editingNode = null;
         if (anyShown) PlaySound(SoundEffectType.UIClose);
+    }
+
+    /// <summary>Closes the popup on top, as Escape does: a question alone (what it asked about stays), else every popup.</summary>
+    public void CloseTopmostPopup()
+    {
+        if (confirmation is { IsShown: true }) confirmation.Cancel();
+        else CloseAllPopups();
     }
 
     /// <summary>

@@ -276,7 +276,7 @@ public sealed class UIManager : Behaviour
         if (AudioSettingsUI.IsOpen) AudioSettingsUI.Instance!.HideAudioSettings();
         else if (SceneObject.FindFirst<TutorialPopup>() is { IsShown: true } tutorial) tutorial.CloseTutorial();
         else if (SceneObject.FindFirst<NodeCatalogUI>() is { IsOpen: true } catalog) catalog.CloseCatalog();
-        else if (SceneObject.FindFirst<LevelEditorUI>() is { IsPopupShown: true } editor) editor.CloseAllPopups();
+        else if (SceneObject.FindFirst<LevelEditorUI>() is { IsPopupShown: true } editor) editor.CloseTopmostPopup();
         else return false;
         return true;
     }

@@ -20,27 +20,9 @@ public class EditorBoardSizeTests
 
     private static string Said(EditorSession e) => ((Label)e.Popup("BoardSizeMessage")).Text;
 
-    /// <summary>Types into a field as a player does: a tap on it, the old text deleted, the new one typed.</summary>
-    private static void TypeInto(EditorSession e, string field, string text)
-    {
-        var input = (TextField)e.Popup(field);
-        e.Click(input);
-        for (var i = input.Value.Length; i > 0; i--)
-        {
-            e.Session.PressKey(Key.Backspace);
-            e.Session.Step(2);
-        }
-
-        e.Session.TypeText(text);
-        e.Session.Step();
-    }
-
     private static LevelConfig SaveAs(EditorSession e, int id)
     {
-        e.Click("ManagementButton");
-        TypeInto(e, "SaveIdInput", id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        e.Click("SaveIdButton");
-        e.Click("CloseManagementButton");
+        e.SaveById(id);
         return LevelConfig.DeserializeFromJson(File.ReadAllText(Path.Combine(e.Folder.Levels, $"Level_{id}.json")))!;
     }
 
@@ -74,7 +56,7 @@ public class EditorBoardSizeTests
         Assert.Equal(("8", "12", ""), (((TextField)e.Popup("WidthInput")).Value, ((TextField)e.Popup("HeightInput")).Value, Said(e)));
         e.Click("WidthUpButton");
         e.Click("WidthUpButton");
-        TypeInto(e, "HeightInput", "20");
+        e.TypeInto("HeightInput", "20");
         e.Click("ApplyBoardSizeButton");
 
         Assert.Equal("", e.ShownPopups());
@@ -106,8 +88,8 @@ public class EditorBoardSizeTests
         var before = Nodes(e);
 
         e.Click("BoardSizeButton");
-        TypeInto(e, "WidthInput", width);
-        TypeInto(e, "HeightInput", height);
+        e.TypeInto("WidthInput", width);
+        e.TypeInto("HeightInput", height);
         e.Click("ApplyBoardSizeButton");
 
         Assert.Equal(said, Said(e));
@@ -118,8 +100,8 @@ public class EditorBoardSizeTests
         e.Click("CancelBoardSizeButton");
         foreach (var node in e.Grid.GetAllNodes()) e.Editor.DeleteNodeAt(node.gridPosition);
         e.Click("BoardSizeButton");
-        TypeInto(e, "WidthInput", width);
-        TypeInto(e, "HeightInput", height);
+        e.TypeInto("WidthInput", width);
+        e.TypeInto("HeightInput", height);
         e.Click("ApplyBoardSizeButton");
         Assert.Equal($"{width} {height}", $"{e.Grid.gridWidth} {e.Grid.gridHeight}");
     }
@@ -134,8 +116,8 @@ public class EditorBoardSizeTests
     {
         using var e = new EditorSession();
         e.Click("BoardSizeButton");
-        TypeInto(e, "WidthInput", width);
-        TypeInto(e, "HeightInput", height);
+        e.TypeInto("WidthInput", width);
+        e.TypeInto("HeightInput", height);
 
         e.Click("ApplyBoardSizeButton");
 
@@ -153,7 +135,7 @@ public class EditorBoardSizeTests
     {
         using var e = new EditorSession();
         e.Click("BoardSizeButton");
-        TypeInto(e, "WidthInput", typed);
+        e.TypeInto("WidthInput", typed);
 
         e.Click(stepper);
 
@@ -168,7 +150,7 @@ public class EditorBoardSizeTests
         using var e = new EditorSession();
         e.Place<NodeBase>(NodeType.AddOne, EditorSession.Middle);
         e.Click("BoardSizeButton");
-        TypeInto(e, "WidthInput", "20");
+        e.TypeInto("WidthInput", "20");
 
         if (how == "cancel")
         {
@@ -191,7 +173,7 @@ public class EditorBoardSizeTests
         e.ClickText("大", "MapSizeContainer");
 
         e.Click("BoardSizeButton");
-        TypeInto(e, "HeightInput", "30");
+        e.TypeInto("HeightInput", "30");
         e.Click("ApplyBoardSizeButton");
 
         Assert.Equal(["大"], e.SelectedIn("MapSizeContainer"));

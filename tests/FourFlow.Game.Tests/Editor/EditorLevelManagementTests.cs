@@ -165,6 +165,7 @@ public class EditorLevelManagementTests
 
         row = e.Popup("LevelListContainer").Children().First(r => r.Q<Label>()!.Text == "Level_4.json");
         e.Click(row.QueryAll<Button>().Find(b => b.Text == "删除")!);
+        e.Click("AcceptConfirmButton");
 
         Assert.Equal(["Level_5.json"], e.Folder.LevelFileNames());
         Assert.Equal(["Level_5.json"], ListedRows(e));
@@ -184,6 +185,7 @@ public class EditorLevelManagementTests
         var code = Clipboard.GetText();
         Assert.NotNull(LevelConfig.DeserializeFromString(code));
         e.Click("ClearLevelButton");
+        e.Click("AcceptConfirmButton");
         e.Session.Step();
         Assert.Empty(e.Grid.GetAllNodes());
 
@@ -262,6 +264,7 @@ public class EditorLevelManagementTests
         Assert.True(LevelManager.Instance!.LoadLevelFromFile("Level_4.json"));
 
         e.Click("ClearLevelButton");
+        e.Click("AcceptConfirmButton");
         e.Session.Step();
 
         Assert.Empty(e.Nodes());
@@ -276,6 +279,7 @@ public class EditorLevelManagementTests
         Assert.True(e.Session.StepUntil(() => end.isCompleted, maxSeconds: 10));
         e.Click("ExportButton");
         e.Click("ClearLevelButton");
+        e.Click("AcceptConfirmButton");
         e.Session.Step();
         var wins = e.Played(SoundEffectType.GameWin);
 

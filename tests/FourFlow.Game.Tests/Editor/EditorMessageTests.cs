@@ -73,7 +73,10 @@ public class EditorMessageTests
                 if (a.EndsWith("我的关卡", StringComparison.Ordinal)) Type(e, "SaveNameInput", "我的关卡");
                 e.Click("SaveNameButton");
                 break;
-            case "delete": e.ClickText(LevelEditorElements.DeleteText, "LevelListContainer"); break;
+            case "delete":
+                e.ClickText(LevelEditorElements.DeleteText, "LevelListContainer");
+                e.Click("AcceptConfirmButton");
+                break;
             case "load, file gone": e.ClickText(LevelEditorElements.LoadText, "LevelListContainer"); break;
         }
 

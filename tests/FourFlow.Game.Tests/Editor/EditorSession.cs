@@ -1,5 +1,6 @@
 using System.Numerics;
 using FourFlow.Engine.Host;
+using FourFlow.Engine.Input;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Ui.Document;
@@ -54,7 +55,7 @@ public sealed class EditorSession : IDisposable
 
     /// <summary>The names of the popups shown ("PlaceNodePopup", "EditNodePopup", ...), comma-joined; "" for none.</summary>
     public string ShownPopups() =>
-        string.Join(",", new[] { "PlaceNodePopup", "EditNodePopup", "ManagementPopup", "BoardSizePopup" }.Where(IsShown));
+        string.Join(",", new[] { "PlaceNodePopup", "EditNodePopup", "ManagementPopup", "BoardSizePopup", "ConfirmPopup" }.Where(IsShown));
 
     public int Played(SoundEffectType sound) => Session.Backend.Sounds.Played.Count(p => p.ClipName == sound.ToString());
 
@@ -98,6 +99,30 @@ public sealed class EditorSession : IDisposable
         if (number is { } n) ClickText(n.ToString(System.Globalization.CultureInfo.InvariantCulture), "ParamContainer");
         if (arrow is not null) ClickText(arrow, "DirectionContainer");
         Click("ConfirmPlaceButton");
+    }
+
+    /// <summary>Types into a text field as a player does: a tap on it, the old text deleted key by key, the new one typed.</summary>
+    public void TypeInto(string field, string text)
+    {
+        var input = (TextField)Popup(field);
+        Click(input);
+        for (var i = input.Value.Length; i > 0; i--)
+        {
+            Session.PressKey(Key.Backspace);
+            Session.Step(2);
+        }
+
+        Session.TypeText(text);
+        Session.Step();
+    }
+
+    /// <summary>Saves the board as an official level through the management popup, which is closed again after.</summary>
+    public void SaveById(int id)
+    {
+        Click("ManagementButton");
+        TypeInto("SaveIdInput", id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Click("SaveIdButton");
+        Click("CloseManagementButton");
     }
 
     /// <summary>A node made from the level manager's template of its kind and placed by hand, outside the editor's own paths.</summary>

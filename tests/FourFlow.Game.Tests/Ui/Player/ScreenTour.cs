@@ -8,8 +8,8 @@ namespace FourFlow.Game.Tests.Ui.Player;
 
 /// <summary>
 /// Every screen and popup the game ships, reached as a player reaches it: the menus, level 1 with its tutorial,
-/// the bar, the catalogue, the pause menu (twice) and its audio popup, the win card, the editor and its popups,
-/// and last the classic fallback screens. Each step yields the name of the view it left up.
+/// the bar, the catalogue, the pause menu (twice) and its audio popup, the win card, the editor and its popups
+/// (with the question before leaving unsaved changes), and last the classic fallback screens. Each step yields the name of the view it left up.
 /// </summary>
 public static class ScreenTour
 {
@@ -58,7 +58,12 @@ public static class ScreenTour
         p.Tap("ManagementButton");
         yield return "level management";
         p.Tap("CloseManagementButton");
+        p.Tap("BoardSizeButton");
+        yield return "board size";
+        p.Tap("CancelBoardSizeButton");
         p.Tap("BackButton");
+        yield return "leaving with unsaved changes";
+        p.Tap("AcceptConfirmButton");
         p.Session.Step(2);
         yield return "level select in its own scene";
         foreach (var view in ClassicScreens(p)) yield return view;
