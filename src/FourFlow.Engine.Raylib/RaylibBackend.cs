@@ -45,7 +45,9 @@ public sealed class RaylibBackend : IBackend
     {
         try
         {
-            if (DisplayCheck.Missing() is { } missing)
+            // Held until raylib has its own connection (see DisplayCheck).
+            using var display = DisplayCheck.Open();
+            if (display.Missing is { } missing)
             {
                 Log.Error($"Cannot open the game window: {missing}. {noWindowAdvice}");
                 return null;

@@ -22,7 +22,9 @@ public static class Program
     private static int Run(ProgramOptions options)
     {
         StyleSheet.WarmUp();
-        using var log = GameLog.Start(AppPaths.DataDirectory, options.Verbose);
+        var data = AppPaths.DataDirectory;
+        StartupProfile.Start(data);
+        using var log = GameLog.Start(data, options.Verbose);
         if (options.CheckPng is { } png) return CheckPng(png);
 
         using var backend = options.Headless

@@ -2,13 +2,16 @@ using FourFlow.Engine.RaylibBackend.Platform;
 
 namespace FourFlow.Engine.Raylib.Tests;
 
-/// <summary>GLFW's mouse-button setter can be found in the raylib the game ships on Linux, so short clicks are heard.</summary>
+/// <summary>GLFW's callback setters can be found in the raylib the game ships on Linux, so short clicks and key presses are heard.</summary>
 public sealed class HiddenFunctionTests
 {
-    [Fact]
-    public void The_shipped_raylib_gives_the_address_of_glfws_button_callback_setter()
+    [Theory]
+    [InlineData(GlfwCallbacks.MouseButton)]
+    [InlineData(GlfwCallbacks.Key)]
+    [InlineData(GlfwCallbacks.Char)]
+    public void The_shipped_raylib_gives_the_address_of_each_glfw_callback_setter_the_backend_uses(string setter)
     {
-        var address = RaylibHiddenFunctions.Find("glfwSetMouseButtonCallback", out var whyNot);
+        var address = RaylibHiddenFunctions.Find(setter, out var whyNot);
 
         // Elsewhere the backend falls back to raylib's held state, and says why.
         if (OperatingSystem.IsLinux()) Assert.True(address is not null, whyNot);
@@ -20,6 +23,9 @@ public sealed class HiddenFunctionTests
     {
         Assert.Null(RaylibHiddenFunctions.Find("glfwNoSuchFunction", out var whyNot));
         Assert.False(string.IsNullOrEmpty(whyNot));
+        // Asked with names it does hold, one missing name still gives nothing rather than a part.
+        Assert.Null(RaylibHiddenFunctions.FindAll([GlfwCallbacks.Key, "glfwNoSuchFunction"], out whyNot));
+        if (OperatingSystem.IsLinux()) Assert.Contains("glfwNoSuchFunction", whyNot);
     }
 
     [Fact]

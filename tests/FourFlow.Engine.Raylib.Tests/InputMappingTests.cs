@@ -25,4 +25,12 @@ public class InputMappingTests
     {
         Assert.Equal(expected, KeyMap.All.Single(p => p.Key == key).Raylib);
     }
+
+    [Fact]
+    public void every_raylib_key_code_leads_back_to_its_key_and_other_codes_to_none()
+    {
+        Assert.All(KeyMap.All, pair => Assert.Equal(pair.Key, KeyMap.KeyOf((int)pair.Raylib)));
+        Assert.Equal(Key.None, KeyMap.KeyOf((int)Raylib_cs.KeyboardKey.CapsLock));
+        Assert.Equal(Key.None, KeyMap.KeyOf(-1));
+    }
 }

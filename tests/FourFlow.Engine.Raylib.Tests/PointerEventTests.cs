@@ -17,7 +17,7 @@ public sealed class PointerEventTests : IDisposable
     private static readonly Vector2 At = new(300, 500);
 
     private readonly HeadlessSession session = new();
-    private readonly ScriptedPointerEvents window = new();
+    private readonly ScriptedEvents<PointerEvent> window = new();
     private readonly PointerInput input;
 
     public PointerEventTests()
@@ -125,15 +125,4 @@ public sealed class PointerEventTests : IDisposable
         words.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(w => new PointerEvent(w == "down" ? PointerEventKind.ButtonDown : PointerEventKind.ButtonUp, button, At))
             .ToArray();
-
-    private sealed class ScriptedPointerEvents : IPointerEventSource
-    {
-        public List<PointerEvent> Pending { get; } = [];
-
-        public void TakeEvents(List<PointerEvent> events)
-        {
-            events.AddRange(Pending);
-            Pending.Clear();
-        }
-    }
 }

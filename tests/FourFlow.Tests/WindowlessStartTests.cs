@@ -74,4 +74,13 @@ public sealed class WindowlessStartTests : IDisposable
         var line = Assert.Single(output.Split('\n'), l => l.Contains(StartupReport.Marker));
         Assert.Matches(@"^information: First frame shown \d+ ms after the process started$", line.TrimEnd());
     }
+
+    [Fact]
+    public void A_start_leaves_the_list_of_methods_it_compiled_for_the_next_start()
+    {
+        var (exitCode, _, _) = Start(null, "--headless", "--frames", "3");
+
+        Assert.Equal(0, exitCode);
+        Assert.True(new FileInfo(Path.Combine(data, StartupProfile.FileName)).Length > 0);
+    }
 }

@@ -12,7 +12,7 @@ namespace FourFlow.Engine.RaylibBackend.Input;
 /// touchpad's tap-to-click, a quick tap on a touchscreen) never reached the game. Our callback notes
 /// the event and hands it on to raylib's, which keeps working as before.
 /// </summary>
-internal sealed unsafe class GlfwMouseEvents : IPointerEventSource
+internal sealed unsafe class GlfwMouseEvents : IInputEventSource<PointerEvent>
 {
     private const int Release = 0;
     private const int Press = 1;
@@ -28,18 +28,15 @@ internal sealed unsafe class GlfwMouseEvents : IPointerEventSource
     /// <summary>Listens to the open window's mouse buttons; null (after one log line) where GLFW cannot be reached.</summary>
     public static GlfwMouseEvents? Listen()
     {
-        var setCallback = RaylibHiddenFunctions.Find("glfwSetMouseButtonCallback", out var whyNot);
-        if (setCallback is not { } address)
+        delegate* unmanaged[Cdecl]<nint, int, int, int, void> callback = &OnMouseButton;
+        if (!GlfwCallbacks.TryInstall(GlfwCallbacks.MouseButton, callback, out var previous, out var whyNot))
         {
             Log.Info($"Mouse clicks shorter than a frame may be missed: {whyNot}.");
             return null;
         }
 
-        var source = new GlfwMouseEvents();
-        current = source;
-        var set = (delegate* unmanaged[Cdecl]<void*, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)address;
-        raylibCallback = set(Raylib.GetWindowHandle(), &OnMouseButton);
-        return source;
+        raylibCallback = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)previous;
+        return current = new GlfwMouseEvents();
     }
 
     public void TakeEvents(List<PointerEvent> events)

@@ -8,6 +8,12 @@ public static class KeyMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> All { get; } = Build();
 
+    // raylib's desktop key codes are GLFW's, so one table serves both.
+    private static readonly Dictionary<int, Key> byCode = All.ToDictionary(pair => (int)pair.Raylib, pair => pair.Key);
+
+    /// <summary>Our key for a raylib (or GLFW) key code; <see cref="Key.None"/> for a key the game does not read.</summary>
+    public static Key KeyOf(int code) => byCode.GetValueOrDefault(code, Key.None);
+
     private static List<(Key, KeyboardKey)> Build()
     {
         var map = new List<(Key, KeyboardKey)>

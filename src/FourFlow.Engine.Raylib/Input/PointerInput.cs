@@ -7,7 +7,7 @@ namespace FourFlow.Engine.RaylibBackend.Input;
 /// Plays the pointer events of the last frame into this frame's input state in the order they happened,
 /// so a press and a release that both fell between two frames count as a press and a release in this one.
 /// </summary>
-public sealed class PointerInput(params IReadOnlyList<IPointerEventSource> sources)
+public sealed class PointerInput(params IReadOnlyList<IInputEventSource<PointerEvent>> sources)
 {
     private readonly List<PointerEvent> events = [];
 

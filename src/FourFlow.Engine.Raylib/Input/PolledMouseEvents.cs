@@ -6,7 +6,7 @@ namespace FourFlow.Engine.RaylibBackend.Input;
 /// Mouse buttons as raylib holds them once per frame, for where GLFW's own callback cannot be reached:
 /// a click that starts and ends between two frames is not seen here.
 /// </summary>
-internal sealed class PolledMouseEvents : IPointerEventSource
+internal sealed class PolledMouseEvents : IInputEventSource<PointerEvent>
 {
     private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] held = new bool[buttons.Length];

@@ -7,7 +7,7 @@ namespace FourFlow.Engine.RaylibBackend.Input;
 /// Fingers as raylib lists them once per frame. GLFW has no touch events on the desktop; there a
 /// touchscreen reaches the game as the mouse, so its short taps come through <see cref="GlfwMouseEvents"/>.
 /// </summary>
-internal sealed class PolledTouchEvents : IPointerEventSource
+internal sealed class PolledTouchEvents : IInputEventSource<PointerEvent>
 {
     private readonly TouchTracker tracker = new();
     private readonly List<(int, Vector2)> fingers = [];

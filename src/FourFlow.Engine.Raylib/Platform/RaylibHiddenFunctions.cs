@@ -16,7 +16,10 @@ internal static class RaylibHiddenFunctions
     private const string Check = "GetWindowHandle";
 
     /// <summary>The address of <paramref name="name"/> in the loaded library, or null with the reason why not.</summary>
-    public static nint? Find(string name, out string? whyNot)
+    public static nint? Find(string name, out string? whyNot) => FindAll([name], out whyNot)?[name];
+
+    /// <summary>The addresses of all of <paramref name="names"/> from one read of the library, or null with the reason why not (also when one is missing).</summary>
+    public static Dictionary<string, nint>? FindAll(IReadOnlyList<string> names, out string? whyNot)
     {
         whyNot = null;
         if (!OperatingSystem.IsLinux())
@@ -36,10 +39,16 @@ internal static class RaylibHiddenFunctions
                 return null;
             }
 
-            var offsets = ElfSymbolTable.FindFunctions(path, [Anchor, Check, name]);
-            if (!offsets.TryGetValue(Anchor, out var anchorOffset) || !offsets.TryGetValue(Check, out var checkOffset) || !offsets.TryGetValue(name, out var offset))
+            var offsets = ElfSymbolTable.FindFunctions(path, [Anchor, Check, .. names]);
+            if (!offsets.TryGetValue(Anchor, out var anchorOffset) || !offsets.TryGetValue(Check, out var checkOffset))
             {
-                whyNot = $"{path} does not list {name}";
+                whyNot = $"{path} does not list {Anchor}";
+                return null;
+            }
+
+            if (names.FirstOrDefault(n => !offsets.ContainsKey(n)) is { } missing)
+            {
+                whyNot = $"{path} does not list {missing}";
                 return null;
             }
 
@@ -50,7 +59,7 @@ internal static class RaylibHiddenFunctions
                 return null;
             }
 
-            return loadAddress + (nint)offset;
+            return names.ToDictionary(n => n, n => loadAddress + (nint)offsets[n]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException)
         {

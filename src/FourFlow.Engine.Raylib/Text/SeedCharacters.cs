@@ -11,7 +11,7 @@ internal static class SeedCharacters
 
     // The rest of what the game's screens show, with Chinese punctuation: each character missing from the first
     // atlas costs a rebuild of the whole font, three of them in the main menu's first frame alone.
-    private const string ScreenWords = "，、。：；！？（）刷图型导径戏按断标沿类线视送野鉴锁闭专丢例依修倍值偶储具初剪参右否喜器固垂填屏左差幕归循态恢恭换据捷控支整替朝板某棋横止殊段毁溢滤演照率环盘码础碍稍稳穿竖组绿缩缺翻考若获藏规试误较辨配错键闪阶隐隔障额默";
+    private const string ScreenWords = "，、。：；！？（）尺寸增刷图型导径戏按断标沿类线视送野鉴锁闭专丢例依修倍值偶储具初剪参右否喜器固垂填屏左差幕归循态恢恭换据捷控支整替朝板某棋横止殊段毁溢滤演照率环盘码础碍稍稳穿竖组绿缩缺翻考若获藏规试误较辨配错键闪阶隐隔障额默";
 
     /// <summary>ASCII, Latin-1, the game's symbols, the common Chinese set and the words of the game's screens.</summary>
     public static IEnumerable<int> All()

@@ -69,6 +69,14 @@ public static class HeadlessInput
         session.Backend.OnLaterFrame(1, state => state.SetKey(key, false));
     }
 
+    /// <summary>A key pressed and let go within the next frame, as an instant key press (xdotool's key, a quick tap) arrives.</summary>
+    public static void PressKeyWithinFrame(this HeadlessSession session, Key key) =>
+        session.Backend.OnNextFrame(state =>
+        {
+            state.SetKey(key, true);
+            state.SetKey(key, false);
+        });
+
     public static void HoldKey(this HeadlessSession session, Key key) =>
         session.Backend.OnNextFrame(state => state.SetKey(key, true));
 

@@ -36,8 +36,18 @@ public sealed class Transform
 
     private float drawRadius;
 
-    /// <summary>With a draw radius: counts the times this subtree moved, by which the renderer knows its drawings are stale.</summary>
-    internal int Moves { get; private set; }
+    // Moves of this bound's own; the nearest bound above (the parent's or further up); its moves as this
+    // placement was worked out. Below a bound, a move of the bound is not marked down the subtree: the
+    // transforms under it see it by the count, so a travelling block's move touches the block's root alone.
+    private int ownMoves;
+    private Transform? boundAbove;
+    private int movesSeen;
+
+    /// <summary>
+    /// With a draw radius: grows each time this subtree moved (by itself or by a bound above it), by which the
+    /// renderer and the transforms below know that what they worked out is stale.
+    /// </summary>
+    internal int Moves => ownMoves + (boundAbove?.Moves ?? 0);
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -110,7 +120,9 @@ public sealed class Transform
         {
             if (drawRadius == value) return;
             drawRadius = value;
-            ReslotRenderables();
+            placementDirty = true;
+            ReslotOwnRenderables();
+            foreach (var child in LiveChildren) child.Reattach();
         }
     }
 
@@ -122,7 +134,7 @@ public sealed class Transform
     {
         get
         {
-            if (!placementDirty) return placement;
+            if (!placementDirty && (boundAbove is null || boundAbove.Moves == movesSeen)) return placement;
             if (Parent is null)
             {
                 placement = new WorldPlacement(localPosition, localRotation, localScale);
@@ -134,6 +146,7 @@ public sealed class Transform
             }
 
             placementDirty = false;
+            if (boundAbove is not null) movesSeen = boundAbove.Moves;
             return placement;
         }
     }
@@ -194,7 +207,7 @@ public sealed class Transform
         Parent = parent;
         parent?.Adopt(this);
         MarkPlacementDirty();
-        ReslotRenderables();
+        Reattach();
         if (keepWorldPlacement)
         {
             Position = worldPosition;
@@ -281,8 +294,17 @@ public sealed class Transform
         else secondRenderable = last;
     }
 
-    // The renderer keeps each renderable's draw bound with its slot; a new parent or radius may change it.
-    private void ReslotRenderables()
+    // This subtree's place among the draw bounds changed (a new parent, a radius set above): each transform finds
+    // its bound again and works its placement out afresh, and the renderer takes each renderable's bound anew.
+    private void Reattach()
+    {
+        boundAbove = Parent?.DrawBound;
+        placementDirty = true;
+        ReslotOwnRenderables();
+        foreach (var child in LiveChildren) child.Reattach();
+    }
+
+    private void ReslotOwnRenderables()
     {
         if (renderable is not null) WorldRenderer.Resort(renderable);
         if (secondRenderable is not null) WorldRenderer.Resort(secondRenderable);
@@ -290,43 +312,35 @@ public sealed class Transform
         {
             foreach (var other in moreRenderables) WorldRenderer.Resort(other);
         }
-
-        if (children is null) return;
-        foreach (var child in LiveChildren) child.ReslotRenderables();
     }
 
-    private void MarkPlacementDirty() => MarkPlacementDirty(forgetDrawings: true);
-
-    private void MarkPlacementDirty(bool forgetDrawings)
+    private void MarkPlacementDirty()
     {
         if (placementDirty) return;
         placementDirty = true;
-        // Under a draw bound the renderer reads the move off the bound's count: the renderers need no word each,
-        // so a travelling block's move touches none of them.
+        // A draw bound only counts the move: the renderer and the transforms below read it off the count, so a
+        // travelling block's move touches none of its renderers and no transform under its root.
         if (drawRadius > 0)
         {
-            Moves++;
-            forgetDrawings = false;
+            ownMoves++;
+            return;
         }
 
-        if (forgetDrawings)
+        if (renderable is not null) WorldRenderer.Forget(renderable);
+        if (secondRenderable is not null) WorldRenderer.Forget(secondRenderable);
+        if (moreRenderables is not null)
         {
-            if (renderable is not null) WorldRenderer.Forget(renderable);
-            if (secondRenderable is not null) WorldRenderer.Forget(secondRenderable);
-            if (moreRenderables is not null)
-            {
-                foreach (var other in moreRenderables) WorldRenderer.Forget(other);
-            }
+            foreach (var other in moreRenderables) WorldRenderer.Forget(other);
         }
 
         if (onlyChild is not null)
         {
-            onlyChild.MarkPlacementDirty(forgetDrawings);
+            onlyChild.MarkPlacementDirty();
             return;
         }
 
         if (children is null) return;
-        foreach (var child in children) child.MarkPlacementDirty(forgetDrawings);
+        foreach (var child in children) child.MarkPlacementDirty();
     }
 
     internal static Vector2 Rotate(Vector2 v, float degrees)

@@ -22,6 +22,9 @@ public sealed class Camera : Component
     /// <summary>Pixels at the top of the window that <see cref="KeepInView"/> stays below, as under a bar laid over the view.</summary>
     public float KeepInViewTopInset { get; set; }
 
+    /// <summary>Pixels at the bottom of the window that <see cref="KeepInView"/> stays above, as over a bottom bar.</summary>
+    public float KeepInViewBottomInset { get; set; }
+
     /// <summary>Half the height the camera shows in this window: the orthographic size, grown to fit <see cref="KeepInView"/>.</summary>
     public float VisibleHalfHeight
     {
@@ -30,9 +33,11 @@ public sealed class Camera : Component
             if (KeepInView is not { } area) return OrthographicSize;
             var centre = Position;
             var halfWidth = MathF.Max(centre.X - area.X, area.XMax - centre.X);
-            // Above the centre only the part of the half-window below the inset is free (at least half of it).
-            var free = MathF.Max(1 - 2 * KeepInViewTopInset / Screen.Height, 0.5f);
-            var halfHeight = MathF.Max(centre.Y - area.Y, (area.YMax - centre.Y) / free);
+            // Above the centre only the part of the half-window below the top inset is free, below it the part
+            // above the bottom inset (each at least half of it).
+            var freeAbove = MathF.Max(1 - 2 * KeepInViewTopInset / Screen.Height, 0.5f);
+            var freeBelow = MathF.Max(1 - 2 * KeepInViewBottomInset / Screen.Height, 0.5f);
+            var halfHeight = MathF.Max((centre.Y - area.Y) / freeBelow, (area.YMax - centre.Y) / freeAbove);
             return MathF.Max(OrthographicSize, MathF.Max(halfHeight, halfWidth * Screen.Height / Screen.Width));
         }
     }

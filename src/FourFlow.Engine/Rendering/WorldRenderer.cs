@@ -11,10 +11,15 @@ internal static class WorldRenderer
 
     // The draw list in drawing order; a renderable removed since the last draw leaves an empty slot. Each slot
     // keeps its renderable's cull box while nothing about it changed, so the still tiles off screen are skipped
-    // without touching them (in the window, fetching them from memory was most of their cost), and what it
-    // drew at the view of the last frame, so a still one on screen is drawn again from its slot alone.
+    // without touching them (in the window, fetching them from memory was most of their cost), and beside it
+    // is what it drew at the view of the last frame, so a still one on screen is drawn again from there alone.
     private static readonly List<Slot> slots = [];
     private static readonly List<Slot> spare = [];
+
+    // The kept drawings, beside the slots and in step with them: a frame reads only those it draws, so walking the
+    // slots streams a quarter of the memory it would with each drawing inside its slot.
+    private static readonly List<Drawing> drawings = [];
+    private static readonly List<Drawing> spareDrawings = [];
 
     // Renderables enabled since the last draw: merged into place then, so a block coming back onto the board
     // does not make the whole board sort again.
@@ -112,6 +117,7 @@ internal static class WorldRenderer
 
         foreach (var r in added) r.drawIndex = Unlisted;
         slots.Clear();
+        drawings.Clear();
         added.Clear();
         emptySlots = 0;
         firstEmptySlot = int.MaxValue;
@@ -136,8 +142,11 @@ internal static class WorldRenderer
 
         var bounds = view.WorldBounds;
         var ppu = view.PixelsPerUnit;
-        foreach (ref var slot in CollectionsMarshal.AsSpan(slots))
+        var slotSpan = CollectionsMarshal.AsSpan(slots);
+        var drawingSpan = CollectionsMarshal.AsSpan(drawings);
+        for (var i = 0; i < slotSpan.Length; i++)
         {
+            ref var slot = ref slotSpan[i];
             // A bounded subtree that moved is not told of it renderer by renderer: its count says so.
             var bound = slot.Bound;
             var boundMoved = bound is not null && slot.BoundMoves != bound.Moves;
@@ -147,14 +156,15 @@ internal static class WorldRenderer
                 // Part of a bounded subtree out of view (a travelling block off screen): not looked at.
                 if (bound is not null && bound.IsDrawnOutside(bounds)) continue;
                 if (slot.Renderable is not { } r) continue;
-                slot.Kept = r.Compose(view);
+                var drawing = r.Compose(view);
+                drawingSpan[i] = drawing;
                 slot.KeptFor = viewNumber;
-                slot.HasBox = slot.Kept.Box.HasValue;
-                slot.Box = slot.Kept.Box.GetValueOrDefault();
+                slot.HasBox = drawing.Box.HasValue;
+                slot.Box = drawing.Box.GetValueOrDefault();
                 if (bound is not null) slot.BoundMoves = bound.Moves;
             }
 
-            slot.Kept.Emit(renderer);
+            drawingSpan[i].Emit(renderer);
         }
     }
 
@@ -174,10 +184,12 @@ internal static class WorldRenderer
         var keyed = all.Select(r => (Key: SortKey.Of(r), Renderable: r)).ToList();
         keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
         slots.Clear();
+        drawings.Clear();
         foreach (var (key, r) in keyed)
         {
             r.drawIndex = slots.Count;
             slots.Add(new Slot { Renderable = r, Key = key, Bound = r.Transform.DrawBound });
+            drawings.Add(default);
         }
 
         unsorted = false;
@@ -201,12 +213,16 @@ internal static class WorldRenderer
             while (next < added.Count && addedKeys[next].CompareTo(slot.Key) < 0) PlaceAdded(next++, start);
             if (start + spare.Count != i) r.drawIndex = start + spare.Count;
             spare.Add(slot);
+            spareDrawings.Add(drawings[i]);
         }
 
         while (next < added.Count) PlaceAdded(next++, start);
         slots.RemoveRange(start, slots.Count - start);
         slots.AddRange(spare);
         spare.Clear();
+        drawings.RemoveRange(start, drawings.Count - start);
+        drawings.AddRange(spareDrawings);
+        spareDrawings.Clear();
         added.Clear();
         addedKeys.Clear();
         emptySlots = 0;
@@ -232,6 +248,7 @@ internal static class WorldRenderer
         var r = added[index];
         r.drawIndex = start + spare.Count;
         spare.Add(new Slot { Renderable = r, Key = addedKeys[index], Bound = r.Transform.DrawBound });
+        spareDrawings.Add(default);
     }
 
     private struct Slot
@@ -246,8 +263,7 @@ internal static class WorldRenderer
         public CullBox Box;
         public bool HasBox;
 
-        // The drawing composed at the view numbered KeptFor (0: none).
-        public Drawing Kept;
+        // The number of the view its drawing (in the drawings beside the slots) was composed at (0: none).
         public int KeptFor;
     }
 }

@@ -6,6 +6,7 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Block;
 using FourFlow.Game.Grid;
+using FourFlow.Game.Manager;
 using FourFlow.Game.Node;
 using FourFlow.Game.Node.Nodes;
 using FourFlow.Game.Ui;
@@ -21,6 +22,8 @@ namespace FourFlow.Game.Level;
 public sealed class LevelEditorSystem : Behaviour
 {
     public const string LogTag = "[LevelEditor]";
+    public const string ResetLog = "关卡已重置 - 所有方块已清除，初始节点已停止";
+    public const string RestartLog = "起点重新开始发送方块";
 
     public static LevelEditorSystem? Instance;
 
@@ -30,13 +33,31 @@ public sealed class LevelEditorSystem : Behaviour
     public Direction currentNodeDirection = Direction.Right;
     public LevelEditorUI? editorUI;
 
-    /// <summary>Orthographic sizes of the zoom presets, from the closest view to the widest.</summary>
-    public static readonly float[] CameraSizeOptions = [7f, 9f, 11f, 14f];
+    /// <summary>
+    /// The zoom presets as multiples of the size that just fits the board, from the closest view to the widest:
+    /// the closest shows the whole board (closer would hide cells, and play fits the whole board anyway); the
+    /// steps are those the editor always had for a board seven cells wide.
+    /// </summary>
+    public static readonly float[] CameraSizeScales = [1f, 9f / 7f, 11f / 7f, 2f];
 
     public static readonly string[] CameraSizeLabels = ["最小", "小", "中", "大"];
 
+    /// <summary>A new board: as wide and tall as the shipped levels, filling a portrait phone with cells big enough to tap.</summary>
+    public const int NewBoardWidth = 8;
+
+    public const int NewBoardHeight = 12;
+
+    /// <summary>The board sizes an author may choose, as any level may have them.</summary>
+    public const int MinBoardSize = 1;
+
+    public const int MaxBoardSize = LevelConfigCheck.MaxGridSize;
+
     /// <summary>What <see cref="GetCurrentCameraSizeIndex"/> answers without a camera: the middle preset "中".</summary>
     private const int NoCameraSizeIndex = 2;
+
+    // The portrait shape the presets are made for, and the room the board keeps around it in view.
+    private const float PortraitAspect = 9f / 16f;
+    private const float MarginCells = 0.5f;
 
     protected override void OnCreate()
     {
@@ -139,17 +160,36 @@ public sealed class LevelEditorSystem : Behaviour
         Log.Info("摄像机Size设置为: " + size.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>
+    /// The orthographic sizes of the presets for a board of that many cells: each a multiple of the size at which
+    /// the board with its margin just fits a portrait phone, to the nearest half cell, and never beyond what a
+    /// level may record.
+    /// </summary>
+    public static float[] CameraSizeOptionsFor(int width, int height)
+    {
+        var fit = MathF.Max((height + 2 * MarginCells) / 2, (width + 2 * MarginCells) / PortraitAspect / 2);
+        return [.. CameraSizeScales.Select(scale => Math.Clamp(MathF.Round(fit * scale * 2) / 2, 0.5f, LevelConfigCheck.MaxCameraSize))];
+    }
+
+    /// <summary>The presets for the board as it is now (a new board's without one).</summary>
+    public static float[] CameraSizeOptions()
+    {
+        var grid = GridSystem.Instance;
+        return grid.IsAlive() ? CameraSizeOptionsFor(grid.gridWidth, grid.gridHeight) : CameraSizeOptionsFor(NewBoardWidth, NewBoardHeight);
+    }
+
     /// <summary>The preset nearest the camera's size; a tie keeps the closer view.</summary>
     public int GetCurrentCameraSizeIndex()
     {
         var camera = Camera.Main;
         if (!camera.IsAlive()) return NoCameraSizeIndex;
         var size = camera.OrthographicSize;
+        var options = CameraSizeOptions();
         var best = 0;
-        var bestDifference = MathF.Abs(CameraSizeOptions[0] - size);
-        for (var i = 1; i < CameraSizeOptions.Length; i++)
+        var bestDifference = MathF.Abs(options[0] - size);
+        for (var i = 1; i < options.Length; i++)
         {
-            var difference = MathF.Abs(CameraSizeOptions[i] - size);
+            var difference = MathF.Abs(options[i] - size);
             if (difference >= bestDifference) continue;
             best = i;
             bestDifference = difference;
@@ -157,6 +197,63 @@ public sealed class LevelEditorSystem : Behaviour
 
         return best;
     }
+
+    /// <summary>The nodes that would not fit a board of that size: some cell of theirs lies beyond its right or top edge.</summary>
+    public static List<NodeBase> NodesOutside(int width, int height) =>
+        [.. GridSystem.Instance!.GetAllNodes().Where(n => n.IsAlive()
+            && n.GetRotatedOccupiedCells().Any(o => n.gridPosition.x + o.x >= width || n.gridPosition.y + o.y >= height))];
+
+    /// <summary>
+    /// Gives the board a new size, keeping every node on its cell: cells come and go at the right and the top.
+    /// Refused (false) for a size outside the caps or when a node would not fit; a node is never dropped. The run
+    /// starts again from the start nodes, as after a reset, and the zoom keeps its preset for the new size.
+    /// </summary>
+    public bool ResizeBoard(int width, int height)
+    {
+        var grid = GridSystem.Instance!;
+        if (width is < MinBoardSize or > MaxBoardSize || height is < MinBoardSize or > MaxBoardSize) return false;
+        var outside = NodesOutside(width, height);
+        if (outside.Count > 0)
+        {
+            Log.Info($"{LogTag} 棋盘不能缩小到 {width} x {height}：{outside.Count} 个节点会落在棋盘外");
+            return false;
+        }
+
+        if (width == grid.gridWidth && height == grid.gridHeight) return true;
+        var preset = GetCurrentCameraSizeIndex();
+        var nodes = grid.GetAllNodes().Where(n => n.IsAlive()).ToList();
+        foreach (var node in nodes) grid.RemoveNode(node);
+        grid.gridWidth = width;
+        grid.gridHeight = height;
+        // With no node left on it, the rebuild renews only the cells and the floor.
+        grid.ClearAllNodes();
+        foreach (var node in nodes) grid.PlaceNode(node, node.gridPosition);
+        Log.Info($"{LogTag} 棋盘尺寸改为 {width} x {height}");
+        SetCameraSize(CameraSizeOptions()[preset]);
+        // Blocks on their way may stand where the board no longer is.
+        ResetRun();
+        return true;
+    }
+
+    /// <summary>
+    /// Takes every block off the board and out of the nodes and runs the board again from the start; the nodes
+    /// stay. The editor has no start control, so start nodes left stopped would leave the author a board that
+    /// never runs again.
+    /// </summary>
+    public static void ResetRun()
+    {
+        var game = GameManager.Instance;
+        if (!game.IsAlive()) return;
+        game.StopGame();
+        game.ClearRun();
+        game.ResetGame();
+        Log.Info(ResetLog);
+        foreach (var start in SceneObject.FindAll<StartNode>()) start.StartSpawning();
+        Log.Info(RestartLog);
+    }
+
+    /// <summary>The name the editor shows for a kind ("起点", not "Start"); the member name where no row names it.</summary>
+    public string DisplayNameOf(NodeType kind) => placeableNodes?.Find(r => r?.nodeType == kind)?.displayName ?? kind.ToString();
 
     /// <summary>One row per kind but None, in value order, keeping the name of each kind's first row.</summary>
     private void SyncPlaceableNodes()

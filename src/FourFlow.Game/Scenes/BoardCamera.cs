@@ -8,9 +8,9 @@ using FourFlow.Game.Ui;
 namespace FourFlow.Game.Scenes;
 
 /// <summary>
-/// Keeps the camera it sits on centred over the board, and in play the whole board in view. A level sets
-/// the board's size and the camera's size but not where the camera stands, so every level would otherwise
-/// sit off to one side; and its camera size fits the height only, which a narrow window would crop.
+/// Keeps the camera it sits on centred over the board, and the whole board in view. A level sets the board's
+/// size and the camera's size but not where the camera stands, so every level would otherwise sit off to one
+/// side; and its camera size fits the height only, which a narrow window would crop.
 /// </summary>
 public sealed class BoardCamera : Behaviour
 {
@@ -18,13 +18,14 @@ public sealed class BoardCamera : Behaviour
     public const float MARGIN_CELLS = 0.5f;
 
     /// <summary>
-    /// On in play: the level's camera size is then the least the camera shows, and it shows more where the
-    /// window would crop a cell. Off in the editor, whose zoom presets are the author's own choice of how
-    /// much of a large board to see.
+    /// On in play and in the editor: the level's camera size is then the least the camera shows, and it shows
+    /// more where the window, or a bar laid over it, would hide a cell. The editor cannot be panned, so every
+    /// cell must be in view there too, and it then shows the board as it will play.
     /// </summary>
     public bool keepBoardInView = true;
 
     private PlayHud? playHud;
+    private LevelEditorUI? editorUI;
 
     protected override void OnFrame()
     {
@@ -38,8 +39,15 @@ public sealed class BoardCamera : Behaviour
         var margin = MARGIN_CELLS * grid.cellSize;
         camera.KeepInView = keepBoardInView ? new Rect(origin.X - margin, origin.Y - margin, size.X + 2 * margin, size.Y + 2 * margin) : null;
         if (!keepBoardInView) return;
-        // The play bar lies over the top of the view: no cell goes under its buttons.
-        if (!playHud.IsAlive()) playHud = SceneObject.FindFirst<PlayHud>();
-        camera.KeepInViewTopInset = playHud.IsAlive() ? playHud.BarBottomPixels : 0;
+        // The play bar lies over the top of the view, the editor's toolbars over its top and bottom: no cell goes
+        // under their buttons.
+        if (!playHud.IsAlive() && !editorUI.IsAlive())
+        {
+            playHud = SceneObject.FindFirst<PlayHud>();
+            editorUI = playHud is null ? SceneObject.FindFirst<LevelEditorUI>() : null;
+        }
+
+        camera.KeepInViewTopInset = playHud.IsAlive() ? playHud.BarBottomPixels : editorUI.IsAlive() ? editorUI.TopBarBottomPixels : 0;
+        camera.KeepInViewBottomInset = editorUI.IsAlive() ? editorUI.BottomBarTopPixels : 0;
     }
 }

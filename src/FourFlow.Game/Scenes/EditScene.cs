@@ -8,21 +8,22 @@ using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Scenes;
 
-/// <summary>"EditScenes", the level editor: an empty board of the default size, the play pieces, the editor and the node catalogue.</summary>
+/// <summary>"EditScenes", the level editor: an empty board of a new level's size, the play pieces, the editor and the node catalogue.</summary>
 public static class EditScene
 {
     public const string Name = "EditScenes";
 
-    /// <summary>The zoom the editor opens at: the preset "小".</summary>
-    public const float StartCameraSize = 9f;
+    /// <summary>The zoom the editor opens at: the closest preset "最小", the whole new board, as a level plays.</summary>
+    public static float StartCameraSize => LevelEditorSystem.CameraSizeOptionsFor(LevelEditorSystem.NewBoardWidth, LevelEditorSystem.NewBoardHeight)[0];
 
     public static void Build()
     {
         GameSortingLayers.Define();
-        var defaults = new LevelConfig();
-        var camera = BoardSceneParts.AddCamera(new Vector3(defaults.gridWidth / 2f, defaults.gridHeight / 2f, -10f), StartCameraSize);
-        camera.SceneObject.AddComponent<BoardCamera>().keepBoardInView = false;
-        BoardSceneParts.AddBoard(defaults.gridWidth, defaults.gridHeight, BoardTemplates.FloorTile);
+        const int width = LevelEditorSystem.NewBoardWidth;
+        const int height = LevelEditorSystem.NewBoardHeight;
+        var camera = BoardSceneParts.AddCamera(new Vector3(width / 2f, height / 2f, -10f), StartCameraSize);
+        camera.SceneObject.AddComponent<BoardCamera>();
+        BoardSceneParts.AddBoard(width, height, BoardTemplates.FloorTile);
         BoardSceneParts.AddBlockSystem();
         AudioSceneData.CreateAudioManager();
         // Kept from the menus when there are any; this one serves a run that starts in the editor.

@@ -5,8 +5,6 @@ using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Level;
-using FourFlow.Game.Manager;
-using FourFlow.Game.Node.Nodes;
 
 namespace FourFlow.Game.Ui;
 
@@ -18,8 +16,6 @@ namespace FourFlow.Game.Ui;
 public sealed class EditorLevelManagement
 {
     public const string ExportedLog = "关卡已导出到剪贴板！";
-    public const string ResetLog = "关卡已重置 - 所有方块已清除，初始节点已停止";
-    public const string RestartLog = "起点重新开始发送方块";
     public const string ExportedText = "关卡代码已复制到剪贴板";
     public const string ExportFailedText = "导出失败：当前棋盘无法生成关卡代码";
     public const string ImportedText = "已从剪贴板导入关卡";
@@ -55,7 +51,7 @@ public sealed class EditorLevelManagement
         mapSizeContainer = root.Q("MapSizeContainer");
         Bind(root, "ExportButton", ExportLevel);
         Bind(root, "ImportButton", ImportFromClipboard);
-        Bind(root, "ResetLevelButton", ResetLevel);
+        Bind(root, "ResetLevelButton", LevelEditorSystem.ResetRun);
         Bind(root, "ClearLevelButton", ClearLevel);
         saveIdInput = root.Q<TextField>("SaveIdInput");
         Bind(root, "SaveIdButton", SaveLevelById);
@@ -81,15 +77,16 @@ public sealed class EditorLevelManagement
         GenerateLevelList();
     }
 
-    /// <summary>One button per zoom preset; the one the camera is at carries "selected".</summary>
+    /// <summary>One button per zoom preset of the board's size; the one the camera is at carries "selected".</summary>
     public void InitializeMapSizeButtons()
     {
         if (mapSizeContainer is null) return;
         mapSizeContainer.Clear();
         var camera = Camera.Main;
-        for (var i = 0; i < LevelEditorSystem.CameraSizeOptions.Length; i++)
+        var options = LevelEditorSystem.CameraSizeOptions();
+        for (var i = 0; i < options.Length; i++)
         {
-            var size = LevelEditorSystem.CameraSizeOptions[i];
+            var size = options[i];
             var inUse = camera.IsAlive() && Approximately(camera.OrthographicSize, size);
             var button = LevelEditorElements.ChoiceButton(LevelEditorSystem.CameraSizeLabels[i], inUse, () => OnMapSizeClicked(size));
             button.Style.Width = LevelEditorElements.MapSizeButtonWidth;
@@ -216,23 +213,6 @@ public sealed class EditorLevelManagement
     public static string SavedByIdText(int id) => $"已保存为正式关卡 {id}";
 
     public static string LoadFailedText(string fileName) => $"无法加载 {fileName}";
-
-    /// <summary>
-    /// Takes every block off the board and out of the nodes and runs the board again from the start; the nodes
-    /// stay. The editor has no start control, so start nodes left stopped would leave the author a board that
-    /// never runs again.
-    /// </summary>
-    private static void ResetLevel()
-    {
-        var game = GameManager.Instance;
-        if (!game.IsAlive()) return;
-        game.StopGame();
-        game.ClearRun();
-        game.ResetGame();
-        Log.Info(ResetLog);
-        foreach (var start in SceneObject.FindAll<StartNode>()) start.StartSpawning();
-        Log.Info(RestartLog);
-    }
 
     private static void ClearLevel()
     {

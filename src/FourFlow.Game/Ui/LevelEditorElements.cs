@@ -16,7 +16,8 @@ public static class LevelEditorElements
     public const string EmptyListText = "暂无保存的关卡";
     public const string LoadText = "加载";
     public const string DeleteText = "删除";
-    public const float MapSizeButtonWidth = 100;
+    // Narrower than a number button's row, so the board size fits beside the presets.
+    public const float MapSizeButtonWidth = 72;
 
     private static readonly Color White = new(1, 1, 1, 1);
     private static readonly Color RowBackground = new(0, 0, 0, 0.3f);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
+using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Engine.Routines;
 using FourFlow.Engine.Scenes;
@@ -44,6 +45,8 @@ public sealed class LevelEditorUI : Behaviour
     private Element? placeNodePopup;
     private Element? editNodePopup;
     private Element? managementPopup;
+    private Element? topBar;
+    private Element? bottomBar;
     private Button? modeButton;
     private ScrollView? nodeGridScroll;
     private Element? nodeGrid;
@@ -58,6 +61,7 @@ public sealed class LevelEditorUI : Behaviour
     private Element? editParamContainer;
     private Label? editNodeTitle;
     private EditorLevelManagement? levelManagement;
+    private EditorBoardSize? boardSize;
 
     private NodeType tempNodeType = NodeType.Start;
     private int tempNodeParameter;
@@ -80,10 +84,20 @@ public sealed class LevelEditorUI : Behaviour
         InitializeUI();
     }
 
-    /// <summary>Whether a tap at this screen point belongs to the editor's UI rather than the board.</summary>
-    /// <summary>Whether one of the editor's popups is up.</summary>
-    public bool IsPopupShown => IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup);
+    protected override void OnFrame() => boardSize?.RefreshButton();
 
+    /// <summary>Whether one of the editor's popups is up.</summary>
+    public bool IsPopupShown =>
+        IsShown(placeNodePopup) || IsShown(editNodePopup) || IsShown(managementPopup) || IsShown(boardSize?.Popup);
+
+    /// <summary>Pixels from the window's top down to the top toolbar's lower edge; 0 before set-up.</summary>
+    public float TopBarBottomPixels => topBar?.Panel is { } panel ? Measured(panel).Scale * topBar.WorldBound.YMax : 0;
+
+    /// <summary>Pixels from the window's bottom up to the bottom toolbar's upper edge; 0 before set-up.</summary>
+    public float BottomBarTopPixels =>
+        bottomBar?.Panel is { } panel ? MathF.Max(Screen.Height - Measured(panel).Scale * bottomBar.WorldBound.Y, 0) : 0;
+
+    /// <summary>Whether a tap at this screen point belongs to the editor's UI rather than the board.</summary>
     public bool IsPointerOverUI(Vector2 screenPosition)
     {
         if (IsPopupShown) return true;
@@ -176,11 +190,20 @@ public sealed class LevelEditorUI : Behaviour
 
         levelManagement = new EditorLevelManagement(root, managementPopup, CloseAllPopups, ShowPopup, this);
         Bind("ManagementButton", levelManagement.OpenLevelManagementPopup);
+        boardSize = new EditorBoardSize(root, ShowPopup, CloseAllPopups, levelManagement.InitializeMapSizeButtons);
+        topBar = root.Q("TopBar");
+        bottomBar = root.Q("BottomBar");
         Bind("CatalogButton", OpenNodeCatalog);
 
         levelManagement.InitializeMapSizeButtons();
         UpdateModeButtonText();
         CloseAllPopups();
+    }
+
+    private static DocumentPanel Measured(DocumentPanel panel)
+    {
+        panel.Update();
+        return panel;
     }
 
     private void Bind(string name, Action action)
@@ -221,6 +244,7 @@ public sealed class LevelEditorUI : Behaviour
         Hide(placeNodePopup);
         Hide(editNodePopup);
         Hide(managementPopup);
+        Hide(boardSize?.Popup);
         editingNode = null;
         if (anyShown) PlaySound(SoundEffectType.UIClose);
     }
@@ -292,8 +316,7 @@ public sealed class LevelEditorUI : Behaviour
     private static string DisplayNameOf(NodeType kind)
     {
         var editor = LevelEditorSystem.Instance;
-        var row = editor.IsAlive() ? editor.placeableNodes?.Find(r => r?.nodeType == kind) : null;
-        return row?.displayName ?? kind.ToString();
+        return editor.IsAlive() ? editor.DisplayNameOf(kind) : kind.ToString();
     }
 
     private void PlaceNode()

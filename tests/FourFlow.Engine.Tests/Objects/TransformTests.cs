@@ -103,4 +103,38 @@ public sealed class TransformTests : IDisposable
         var b = new SceneObject("b", a.Transform);
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
     }
+
+    // Under a draw bound a move is counted, not marked down the subtree: every placement below must still follow.
+    [Fact]
+    public void Placements_under_draw_bounds_follow_every_move_of_a_bound_nested_bounds_and_bounds_taken_away()
+    {
+        var outer = Placed(new Vector3(10, 0, 0));
+        outer.Transform.DrawRadius = 5;
+        var inner = new SceneObject("inner", outer.Transform);
+        inner.Transform.LocalPosition = new Vector3(1, 0, 0);
+        inner.Transform.DrawRadius = 1;
+        var leaf = new SceneObject("leaf", inner.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0, 1, 0);
+        Assert.Equal(new Vector3(11, 1, 0), leaf.Transform.Position);
+
+        outer.Transform.Position = new Vector3(20, 0, 0);
+        outer.Transform.Position = new Vector3(30, 0, 0);
+        Assert.Equal(new Vector3(31, 1, 0), leaf.Transform.Position);
+        inner.Transform.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(new Vector3(31, 2, 0), leaf.Transform.Position);
+
+        // Moved, then no longer a bound: what is below still follows.
+        outer.Transform.Position = new Vector3(40, 0, 0);
+        outer.Transform.DrawRadius = 0;
+        inner.Transform.DrawRadius = 0;
+        Assert.Equal(new Vector3(41, 2, 0), leaf.Transform.Position);
+        outer.Transform.Position = new Vector3(50, 0, 0);
+        Assert.Equal(new Vector3(51, 2, 0), leaf.Transform.Position);
+
+        // Taken from under a bound that then moves, it stays where it was put.
+        outer.Transform.DrawRadius = 1;
+        leaf.Transform.SetParent(null);
+        outer.Transform.Position = Vector3.Zero;
+        Assert.Equal(new Vector3(51, 2, 0), leaf.Transform.Position);
+    }
 }

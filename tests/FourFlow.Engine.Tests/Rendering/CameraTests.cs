@@ -80,6 +80,25 @@ public sealed class CameraTests : IDisposable
         if (inset < 480) Assert.Equal(960 - inset, camera.WorldToScreen(new Vector3(0, 5f, 0)).Y, 2);
     }
 
+    [Theory]
+    [InlineData(0f, 96f, 6.25f)]
+    [InlineData(96f, 192f, 8.333f)]
+    [InlineData(192f, 96f, 8.333f)]
+    [InlineData(0f, 600f, 10f)]
+    public void Top_and_bottom_insets_each_keep_the_area_clear_of_their_bar(float top, float bottom, float visible)
+    {
+        // 192 px are two fifths of a 480 px half-window: the tighter side decides. An inset past half the
+        // half-window counts as that half (240 px).
+        var camera = MakeCamera(960, 960, 5f, new Vector3(0, 0, -10));
+        camera.KeepInView = new Rect(-5f, -5f, 10f, 10f);
+        camera.KeepInViewTopInset = top;
+        camera.KeepInViewBottomInset = bottom;
+
+        Assert.Equal(visible, camera.VisibleHalfHeight, 3);
+        Assert.True(camera.WorldToScreen(new Vector3(0, -5f, 0)).Y >= MathF.Min(bottom, 240) - 0.01f);
+        Assert.True(camera.WorldToScreen(new Vector3(0, 5f, 0)).Y <= 960 - MathF.Min(top, 240) + 0.01f);
+    }
+
     [Fact]
     public void Without_an_area_the_camera_shows_exactly_its_size()
     {

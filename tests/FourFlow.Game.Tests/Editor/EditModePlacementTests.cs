@@ -35,7 +35,7 @@ public class EditModePlacementTests
 
         var node = e.Grid.GetNodeAt(Cell)!;
         Assert.Equal(kind, node.nodeType);
-        Assert.True(e.Logged($"放置节点: {kind} 在位置 (25, 25)"));
+        Assert.True(e.Logged($"放置节点: {kind} 在位置 (4, 6)"));
         switch (node)
         {
             case StartNode start:
@@ -49,11 +49,11 @@ public class EditModePlacementTests
     }
 
     [Theory]
-    [InlineData("taken", 25, 25)]
-    [InlineData("left of the board", -1, 25)]
-    [InlineData("below the board", 25, -1)]
-    [InlineData("right of the board", 50, 25)]
-    [InlineData("above the board", 25, 50)]
+    [InlineData("taken", 4, 6)]
+    [InlineData("left of the board", -1, 6)]
+    [InlineData("below the board", 4, -1)]
+    [InlineData("right of the board", 8, 6)]
+    [InlineData("above the board", 4, 12)]
     public void a_taken_cell_or_one_off_the_board_is_refused_and_nothing_is_made(string where, int x, int y)
     {
         using var e = new EditorSession();
@@ -67,13 +67,13 @@ public class EditModePlacementTests
     }
 
     [Theory]
-    [InlineData(25, 26, false)]
-    [InlineData(24, 25, true)]
-    [InlineData(49, 10, false)]
+    [InlineData(4, 7, false)]
+    [InlineData(3, 6, true)]
+    [InlineData(7, 3, false)]
     public void a_shape_that_reaches_a_taken_cell_or_leaves_the_board_leaves_no_object_behind(int x, int y, bool fits)
     {
         using var e = new EditorSession();
-        e.Place<NodeBase>(NodeType.AddOne, new GridPoint(26, 26));
+        e.Place<NodeBase>(NodeType.AddOne, new GridPoint(5, 7));
         UseTwoCellProbeFor(NodeType.Copy);
         e.Editor.selectedNodeType = NodeType.Copy;
 
@@ -135,13 +135,13 @@ public class EditModePlacementTests
 
     [Theory]
     [InlineData(1f, 0)]
-    [InlineData(7f, 0)]
     [InlineData(8f, 0)]
-    [InlineData(8.01f, 1)]
-    [InlineData(10f, 1)]
-    [InlineData(10.01f, 2)]
-    [InlineData(12.5f, 2)]
-    [InlineData(12.51f, 3)]
+    [InlineData(9.25f, 0)]
+    [InlineData(9.26f, 1)]
+    [InlineData(11.5f, 1)]
+    [InlineData(11.51f, 2)]
+    [InlineData(14.25f, 2)]
+    [InlineData(14.26f, 3)]
     [InlineData(40f, 3)]
     public void the_zoom_preset_in_use_is_the_nearest_and_a_tie_keeps_the_closer_view(float size, int index)
     {
@@ -150,21 +150,6 @@ public class EditModePlacementTests
 
         Assert.Equal(size, e.Camera.OrthographicSize);
         Assert.Equal(index, e.Editor.GetCurrentCameraSizeIndex());
-    }
-
-    [Fact]
-    public void a_zoom_preset_shows_exactly_its_size_also_where_a_narrow_window_crops_the_board()
-    {
-        using var e = new EditorSession();
-        e.Session.Backend.ScreenWidth = 360;
-        e.Session.Backend.ScreenHeight = 900;
-
-        e.Editor.SetCameraSize(LevelEditorSystem.CameraSizeOptions[0]);
-        e.Session.Step();
-
-        // The author chose how much of the board to see; play fits the board, the editor does not.
-        Assert.Equal(LevelEditorSystem.CameraSizeOptions[0], e.Camera.View.OrthographicSize);
-        Assert.Null(e.Camera.KeepInView);
     }
 
     [Fact]
@@ -191,28 +176,28 @@ public class EditModePlacementTests
         var blocks = BlockMovementSystem.Instance!;
         var pooled = blocks.GetPoolSize();
         // The first block is taken and held through the long wait; the second waits in the queue.
-        blocks.SpawnBlock(e.Grid.GridToWorld(new GridPoint(22, 25)), 1, Direction.Right);
-        blocks.SpawnBlock(e.Grid.GridToWorld(new GridPoint(21, 25)), 1, Direction.Right);
+        blocks.SpawnBlock(e.Grid.GridToWorld(new GridPoint(1, 6)), 1, Direction.Right);
+        blocks.SpawnBlock(e.Grid.GridToWorld(new GridPoint(0, 6)), 1, Direction.Right);
         e.Session.StepSeconds(4.5);
         Assert.Equal((1, 1), (probe.Taken.Count, probe.QueuedBlocks));
 
-        Assert.False(e.Editor.DeleteNodeAt(new GridPoint(30, 30)));
-        Assert.True(e.Editor.DeleteNodeAt(new GridPoint(25, 26)));
+        Assert.False(e.Editor.DeleteNodeAt(new GridPoint(7, 10)));
+        Assert.True(e.Editor.DeleteNodeAt(new GridPoint(4, 7)));
         e.Session.Step();
 
         Assert.False(probe.IsAlive());
-        Assert.All(new[] { Cell, new GridPoint(26, 25), new GridPoint(25, 26) }, c => Assert.Null(e.Grid.GetNodeAt(c)));
+        Assert.All(new[] { Cell, new GridPoint(5, 6), new GridPoint(4, 7) }, c => Assert.Null(e.Grid.GetNodeAt(c)));
         Assert.Equal((0, pooled), (blocks.GetActiveBlockCount(), blocks.GetPoolSize()));
-        Assert.True(e.Logged("删除节点在位置 (25, 26)"));
+        Assert.True(e.Logged("删除节点在位置 (4, 7)"));
     }
 
     [Fact]
     public void editing_sets_a_start_nodes_number_and_direction_and_an_end_nodes_target_only()
     {
         using var e = new EditorSession();
-        var start = e.Place<StartNode>(NodeType.Start, new GridPoint(23, 25));
-        var end = e.Place<EndNode>(NodeType.End, new GridPoint(25, 25));
-        var plus = e.Place<NodeBase>(NodeType.AddOne, new GridPoint(27, 25));
+        var start = e.Place<StartNode>(NodeType.Start, new GridPoint(2, 6));
+        var end = e.Place<EndNode>(NodeType.End, new GridPoint(4, 6));
+        var plus = e.Place<NodeBase>(NodeType.AddOne, new GridPoint(6, 6));
         var logged = e.Session.Logs.Entries.Count;
 
         e.Editor.UpdateSelectedNodeParameters(start, 3, Direction.Left);

@@ -18,8 +18,8 @@ namespace FourFlow.Game.Tests.Editor;
 /// <summary>Saving, listing, loading and deleting levels, the level code through the clipboard, zoom, reset and clear.</summary>
 public class EditorLevelManagementTests
 {
-    private static readonly GridPoint StartCell = new(22, 25);
-    private static readonly GridPoint EndCell = new(26, 25);
+    private static readonly GridPoint StartCell = new(1, 6);
+    private static readonly GridPoint EndCell = new(5, 6);
 
     private static List<string> ListedRows(EditorSession e) =>
         [.. e.Popup("LevelListContainer").Children().Select(row => row is Label l ? l.Text : row.Q<Label>()!.Text)];
@@ -34,7 +34,7 @@ public class EditorLevelManagementTests
     private static (StartNode Start, EndNode End) BuildRow(EditorSession e)
     {
         var start = e.Place<StartNode>(NodeType.Start, StartCell, 1, Direction.Right);
-        e.Place<NodeBase>(NodeType.AddOne, new GridPoint(24, 25));
+        e.Place<NodeBase>(NodeType.AddOne, new GridPoint(3, 6));
         return (start, e.Place<EndNode>(NodeType.End, EndCell, 2));
     }
 
@@ -82,7 +82,7 @@ public class EditorLevelManagementTests
         Assert.Equal(file is null, ReferenceEquals(before, e.Popup("LevelListContainer")[0]));
         if (file is null) return;
         var saved = LevelConfig.DeserializeFromJson(File.ReadAllText(Path.Combine(e.Folder.Levels, file)))!;
-        Assert.Equal((false, 3, 50, 9f), (saved.isCustomLevel, saved.nodes.Count, saved.gridWidth, saved.cameraOrthographicSize));
+        Assert.Equal((false, 3, 8, 12, 8f), (saved.isCustomLevel, saved.nodes.Count, saved.gridWidth, saved.gridHeight, saved.cameraOrthographicSize));
     }
 
     [Theory]
@@ -149,6 +149,7 @@ public class EditorLevelManagementTests
         Assert.Equal("", e.ShownPopups());
         Assert.Equal((12, 20, 11f), (e.Grid.gridWidth, e.Grid.gridHeight, e.Camera.OrthographicSize));
         Assert.Equal("Start (2, 3) 3 Up", Describe(e));
+        Assert.Equal("尺寸 12×20", ((Button)e.Popup("BoardSizeButton")).Text);
     }
 
     [Fact]
@@ -216,13 +217,13 @@ public class EditorLevelManagementTests
     {
         using var e = new EditorSession();
         Assert.Equal(["最小", "小", "中", "大"], e.Popup("MapSizeContainer").QueryAll<Button>().Select(b => b.Text));
-        Assert.Equal(["小"], e.SelectedIn("MapSizeContainer"));
+        Assert.Equal(["最小"], e.SelectedIn("MapSizeContainer"));
 
         e.ClickText("大", "MapSizeContainer");
 
-        Assert.Equal(14f, e.Camera.OrthographicSize);
+        Assert.Equal(16f, e.Camera.OrthographicSize);
         Assert.Equal(["大"], e.SelectedIn("MapSizeContainer"));
-        Assert.True(e.Logged("摄像机Size设置为: 14"));
+        Assert.True(e.Logged("摄像机Size设置为: 16"));
     }
 
     [Fact]
@@ -244,7 +245,7 @@ public class EditorLevelManagementTests
         Assert.Equal(start.gridPosition, e.Grid.WorldToGrid(fresh.Transform.Position));
         Assert.False(end.isCompleted);
         Assert.False(effects.HasEffect(end));
-        Assert.Equal("Start (22, 25) 1 Right, AddOne (24, 25), End (26, 25) 2", Describe(e));
+        Assert.Equal("Start (1, 6) 1 Right, AddOne (3, 6), End (5, 6) 2", Describe(e));
         Assert.True(e.Logged("关卡已重置 - 所有方块已清除，初始节点已停止"));
         Assert.True(e.Session.StepUntil(() => end.isCompleted, maxSeconds: 10));
     }

@@ -101,10 +101,17 @@ public class EditorMessageTests
     public void the_line_over_the_board_takes_no_tap_from_the_cell_under_it()
     {
         using var e = new EditorSession();
+        // A board tall enough to reach down to the bottom toolbar, under the line.
+        Assert.True(e.Editor.ResizeBoard(8, 30));
+        e.Session.Step();
         e.Click("ExportButton");
         var line = e.Popup(OverTheBoard);
-        var under = MenuSession.ScreenPoint(line);
         Assert.NotNull(Shown(e, OverTheBoard));
+        // A point of the line with a board cell under it (the line also reaches over the board's margin).
+        var centre = MenuSession.ScreenPoint(line);
+        var half = line.WorldBound.Height * line.Panel!.Scale / 2;
+        var under = Enumerable.Range(0, 9).Select(i => centre with { Y = centre.Y - half + i * half / 4 })
+            .First(p => e.Grid.IsInBounds(e.Grid.WorldToGrid(e.Camera.ScreenToWorld(p))));
 
         e.Tap(under);
 
@@ -122,7 +129,7 @@ public class EditorMessageTests
             var level = LevelFolder.Level(4, width: 7, height: 10);
             level.cameraOrthographicSize = size;
             e.Folder.Write("Level_4.json", level);
-            Assert.Equal(["小"], e.SelectedIn("MapSizeContainer"));
+            Assert.Equal(["最小"], e.SelectedIn("MapSizeContainer"));
 
             if (import)
             {

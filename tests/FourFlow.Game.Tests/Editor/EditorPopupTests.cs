@@ -16,7 +16,7 @@ namespace FourFlow.Game.Tests.Editor;
 /// <summary>The place and edit popups as a player uses them.</summary>
 public class EditorPopupTests
 {
-    private static readonly GridPoint Cell = new(24, 24);
+    private static readonly GridPoint Cell = new(3, 5);
 
     private static string Title(EditorSession e) => ((Label)e.Popup("PlaceNodeTitle")).Text;
 
@@ -86,7 +86,7 @@ public class EditorPopupTests
         Assert.Equal((NodeType.Start, 0, Direction.Right), (e.Editor.selectedNodeType, e.Editor.currentNodeParameter, e.Editor.currentNodeDirection));
 
         e.PlaceWithPopup(Cell, "起点", 2, "←");
-        e.TapCell(new GridPoint(26, 24));
+        e.TapCell(new GridPoint(5, 5));
         e.WaitOutGuard();
         e.ClickText("终点", "NodeGrid");
 
@@ -176,7 +176,7 @@ public class EditorPopupTests
     {
         using var e = new EditorSession();
         var end = e.Place<EndNode>(NodeType.End, Cell, 0);
-        var start = e.Place<StartNode>(NodeType.Start, new GridPoint(22, 24), 1);
+        var start = e.Place<StartNode>(NodeType.Start, new GridPoint(1, 5), 1);
 
         e.TapCell(Cell);
         e.ClickText("2", "EditParamContainer");
@@ -193,13 +193,13 @@ public class EditorPopupTests
         var probe = BoardScene.Make(p => p.baseOccupiedCells = [new GridPoint(0, 0), new GridPoint(1, 0)]);
         Assert.True(e.Grid.PlaceNode(probe, Cell));
 
-        e.TapCell(new GridPoint(25, 24));
+        e.TapCell(new GridPoint(4, 5));
         e.Click("DeleteNodeButton");
         e.Session.Step();
 
         Assert.Empty(e.Nodes());
-        Assert.Null(e.Grid.GetNodeAt(new GridPoint(25, 24)));
-        Assert.True(e.Logged("删除节点在位置 (24, 24)"));
+        Assert.Null(e.Grid.GetNodeAt(new GridPoint(4, 5)));
+        Assert.True(e.Logged("删除节点在位置 (3, 5)"));
     }
 
     [Theory]
@@ -212,7 +212,7 @@ public class EditorPopupTests
         Assert.Equal(0, e.Played(SoundEffectType.UIClose));
         e.Place<NodeBase>(NodeType.AddOne, Cell);
         if (button == "CloseManagementButton") e.Click("ManagementButton");
-        else e.TapCell(button == "CancelEditButton" ? Cell : new GridPoint(26, 24));
+        else e.TapCell(button == "CancelEditButton" ? Cell : new GridPoint(5, 5));
         Assert.Equal(1, e.Played(SoundEffectType.UIOpen));
 
         e.Click(button);

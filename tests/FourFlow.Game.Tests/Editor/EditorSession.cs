@@ -17,12 +17,11 @@ namespace FourFlow.Game.Tests.Editor;
 
 /// <summary>
 /// The game's own "EditScenes" on fresh data folders, driven as a player drives it: taps on cells and on the
-/// editor's buttons. The camera stands over the middle of the 50 × 50 board, so <see cref="Middle"/> and the
-/// cells a few steps around it lie between the toolbars.
+/// editor's buttons, on the new board the editor opens with (8 × 12, all of it between the toolbars).
 /// </summary>
 public sealed class EditorSession : IDisposable
 {
-    public static readonly GridPoint Middle = new(25, 25);
+    public static readonly GridPoint Middle = new(4, 6);
 
     public EditorSession(int? width = null, int? height = null)
     {
@@ -53,9 +52,9 @@ public sealed class EditorSession : IDisposable
 
     public bool IsShown(string name) => LevelEditorElements.IsShown(Popup(name));
 
-    /// <summary>"PlaceNodePopup", "EditNodePopup" or "ManagementPopup" for the popups shown, comma-joined; "" for none.</summary>
+    /// <summary>The names of the popups shown ("PlaceNodePopup", "EditNodePopup", ...), comma-joined; "" for none.</summary>
     public string ShownPopups() =>
-        string.Join(",", new[] { "PlaceNodePopup", "EditNodePopup", "ManagementPopup" }.Where(IsShown));
+        string.Join(",", new[] { "PlaceNodePopup", "EditNodePopup", "ManagementPopup", "BoardSizePopup" }.Where(IsShown));
 
     public int Played(SoundEffectType sound) => Session.Backend.Sounds.Played.Count(p => p.ClipName == sound.ToString());
 

@@ -14,7 +14,7 @@ namespace FourFlow.Game.Tests.Editor;
 /// <summary>Where a released tap leads in the editor: a popup in place mode, the node mover in move mode, nothing over UI.</summary>
 public class EditorTapTests
 {
-    private static readonly GridPoint Empty = new(24, 24);
+    private static readonly GridPoint Empty = new(3, 5);
     private static readonly GridPoint Occupied = EditorSession.Middle;
 
     [Theory]
@@ -35,10 +35,10 @@ public class EditorTapTests
         var point = PlayDriver.ScreenPointOf(tap.StartsWith("node", StringComparison.Ordinal) ? Occupied : Empty);
         if (tap == "off the board")
         {
-            // Wide enough that the board's left edge lies between the toolbars.
-            e.Editor.SetCameraSize(60);
+            // Wide enough that cells left of the board lie between the toolbars.
+            e.Editor.SetCameraSize(30);
             e.Session.Step();
-            point = PlayDriver.ScreenPointOf(new GridPoint(-3, 25));
+            point = PlayDriver.ScreenPointOf(new GridPoint(-3, 6));
         }
 
         if (tap == "toolbar label") point = MenuSession.ScreenPoint(e.Root.QueryAll<Label>().Find(l => l.Text == "视野")!);
@@ -57,10 +57,10 @@ public class EditorTapTests
         var probe = BoardScene.Make(p => p.baseOccupiedCells = [new GridPoint(0, 0), new GridPoint(1, 0), new GridPoint(0, 1)]);
         Assert.True(e.Grid.PlaceNode(probe, Occupied));
 
-        e.TapCell(new GridPoint(25, 26));
+        e.TapCell(new GridPoint(4, 7));
         Assert.Equal("EditNodePopup", e.ShownPopups());
         e.Click("ApplyEditButton");
-        e.TapCell(new GridPoint(26, 25));
+        e.TapCell(new GridPoint(5, 6));
 
         Assert.Equal("EditNodePopup", e.ShownPopups());
         Assert.Equal("编辑: +1", ((Label)e.Popup("EditNodeTitle")).Text);

@@ -45,7 +45,7 @@ public static class ScreenTour
         p.Tap("EditButton");
         p.Session.Step(2);
         yield return "editor";
-        var cell = new GridPoint(25, 25);
+        var cell = new GridPoint(4, 6);
         p.Driver.TapCell(cell);
         p.Session.Step(2);
         yield return "place popup";
