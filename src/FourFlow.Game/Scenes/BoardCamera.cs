@@ -1,6 +1,8 @@
 using System.Numerics;
+using FourFlow.Engine.Logging;
 using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Objects;
+using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Grid;
 using FourFlow.Game.Ui;
@@ -26,6 +28,7 @@ public sealed class BoardCamera : Behaviour
 
     private PlayHud? playHud;
     private LevelEditorUI? editorUI;
+    private BoardPlace reportedPlace;
 
     protected override void OnFrame()
     {
@@ -38,9 +41,13 @@ public sealed class BoardCamera : Behaviour
         camera.Transform.Position = new Vector3(centre, camera.Transform.Position.Z);
         var margin = MARGIN_CELLS * grid.cellSize;
         camera.KeepInView = keepBoardInView ? new Rect(origin.X - margin, origin.Y - margin, size.X + 2 * margin, size.Y + 2 * margin) : null;
-        if (!keepBoardInView) return;
-        // The play bar lies over the top of the view, the editor's toolbars over its top and bottom: no cell goes
-        // under their buttons.
+        if (keepBoardInView) KeepClearOfBars(camera);
+        ReportPlaceOnScreen(camera, grid, origin, size);
+    }
+
+    /// <summary>The play bar lies over the top of the view, the editor's toolbars over its top and bottom: no cell goes under their buttons.</summary>
+    private void KeepClearOfBars(Camera camera)
+    {
         if (!playHud.IsAlive() && !editorUI.IsAlive())
         {
             playHud = SceneObject.FindFirst<PlayHud>();
@@ -50,4 +57,23 @@ public sealed class BoardCamera : Behaviour
         camera.KeepInViewTopInset = playHud.IsAlive() ? playHud.BarBottomPixels : editorUI.IsAlive() ? editorUI.TopBarBottomPixels : 0;
         camera.KeepInViewBottomInset = editorUI.IsAlive() ? editorUI.BottomBarTopPixels : 0;
     }
+
+    /// <summary>
+    /// Logs where the board's cells are in the window, in pixels from the top-left corner, each time that changes
+    /// (a level loads, the window is resized): what a player saw at a reported tap can be told from the log.
+    /// </summary>
+    private void ReportPlaceOnScreen(Camera camera, GridSystem grid, Vector3 origin, Vector2 size)
+    {
+        var bottomLeft = camera.WorldToScreen(origin);
+        var topRight = camera.WorldToScreen(origin + new Vector3(size, 0));
+        var place = new BoardPlace(grid.gridWidth, grid.gridHeight, Pixel(bottomLeft.X), Screen.Height - Pixel(topRight.Y),
+            Pixel(topRight.X), Screen.Height - Pixel(bottomLeft.Y), Screen.Width, Screen.Height);
+        if (place == reportedPlace) return;
+        reportedPlace = place;
+        Log.Info($"Board on screen: {place.Columns} × {place.Rows} cells in x {place.Left}–{place.Right}, y {place.Top}–{place.Bottom} px (row 0 at the bottom) of a {place.WindowWidth} × {place.WindowHeight} window");
+    }
+
+    private static int Pixel(float coordinate) => (int)MathF.Round(coordinate);
+
+    private readonly record struct BoardPlace(int Columns, int Rows, int Left, int Top, int Right, int Bottom, int WindowWidth, int WindowHeight);
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
+using FourFlow.Engine.Host;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
@@ -14,7 +16,7 @@ namespace FourFlow.Game.Tests.Manager;
 /// find their cells: a 7 × 10 level made for a portrait phone (camera size 7.5) with movable nodes in two
 /// opposite corners, where a cropped view would lose them first.
 /// </summary>
-public sealed class BoardInViewTests : IDisposable
+public sealed partial class BoardInViewTests : IDisposable
 {
     private const float LevelCameraSize = 7.5f;
     private static readonly GridPoint TopLeft = new(0, 9);
@@ -67,6 +69,50 @@ public sealed class BoardInViewTests : IDisposable
             play.Driver.TapCell(cell);
             Assert.Null(NodeMovementSystem.Instance.selectedNode);
         }
+    }
+
+    [GeneratedRegex(@"^Board on screen: (\d+) × (\d+) cells in x (\d+)–(\d+), y (\d+)–(\d+) px \(row 0 at the bottom\) of a (\d+) × (\d+) window$")]
+    private static partial Regex BoardReport();
+
+    private int[][] BoardReports() =>
+        [.. play.Session.Logs.Entries.Select(e => BoardReport().Match(e.Message)).Where(m => m.Success)
+            .Select(m => m.Groups.Values.Skip(1).Select(g => int.Parse(g.Value)).ToArray())];
+
+    /// <summary>Aims at the corner nodes by the last board report alone, as a player outside the game would.</summary>
+    private void AssertTheReportAimsAtTheCornerNodes(int width, int height)
+    {
+        var grid = GridSystem.Instance!;
+        var report = BoardReports().Last();
+        Assert.Equal([grid.gridWidth, grid.gridHeight, width, height], [report[0], report[1], report[6], report[7]]);
+        var (left, right, top, bottom) = (report[2], report[3], report[4], report[5]);
+        Assert.True(left >= 0 && right <= width && top >= 0 && bottom <= height, $"the reported board x {left}–{right}, y {top}–{bottom} leaves the window");
+        foreach (var cell in new[] { TopLeft, BottomRight })
+        {
+            var x = left + (cell.x + 0.5f) * (right - left) / grid.gridWidth;
+            var yFromTop = bottom - (cell.y + 0.5f) * (bottom - top) / grid.gridHeight;
+            play.Session.Tap(new Vector2(x, height - yFromTop));
+            play.Session.Step(2);
+            Assert.Same(grid.GetNodeAt(cell), NodeMovementSystem.Instance!.selectedNode);
+            play.Driver.TapCell(cell);
+        }
+    }
+
+    [Fact]
+    public void The_log_says_where_the_cells_are_each_time_that_changes_and_a_tap_aimed_by_it_finds_its_node()
+    {
+        play.Session.Backend.ScreenWidth = 540;
+        play.Session.Backend.ScreenHeight = 960;
+        Assert.True(play.Open(5));
+        AssertTheReportAimsAtTheCornerNodes(540, 960);
+
+        var reports = BoardReports().Length;
+        play.Session.Step(10);
+        Assert.Equal(reports, BoardReports().Length);
+
+        Resize(360, 640);
+        AssertTheReportAimsAtTheCornerNodes(360, 640);
+        Resize(1000, 600);
+        AssertTheReportAimsAtTheCornerNodes(1000, 600);
     }
 
     [Theory]
