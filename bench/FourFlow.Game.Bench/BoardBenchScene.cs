@@ -11,7 +11,7 @@ using FourFlow.Game.Scenes;
 namespace FourFlow.Game.Bench;
 
 /// <summary>
-/// The default 50×50 board, every tile with its overlay, under the play scene's default camera, with N
+/// The default 50×50 board, 2,500 floor tiles, under the play scene's default camera, with N
 /// travelling blocks kept at N by topping up after each frame. The same scene headless and in the window.
 /// </summary>
 public sealed class BoardBenchScene

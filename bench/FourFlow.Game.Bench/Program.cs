@@ -28,7 +28,7 @@ public static class Program
     {
         var warmUp = options.Count(120, 5);
         var measured = options.Count(1000, 20);
-        Console.WriteLine($"blocks  ms/frame  (50x50 board, 2,500 tiles with overlays, headless, 1/64 s frames, {measured} frames)");
+        Console.WriteLine($"blocks  ms/frame  (50x50 board, 2,500 tiles, headless, 1/64 s frames, {measured} frames)");
         foreach (var count in new[] { 0, 100, 250, 500, 750, 1000 })
         {
             using var session = new HeadlessSession();

@@ -87,6 +87,21 @@ public static class HeadlessInput
     public static void RepeatKey(this HeadlessSession session, Key key) =>
         session.Backend.OnNextFrame(state => state.RepeatKey(key));
 
+    /// <summary>A key held for two frames and then repeated by the system once a frame, before it is let go.</summary>
+    public static void HoldKeyRepeating(this HeadlessSession session, Key key, int repeats)
+    {
+        session.HoldKey(key);
+        session.Step(2);
+        for (var i = 0; i < repeats; i++)
+        {
+            session.RepeatKey(key);
+            session.Step();
+        }
+
+        session.ReleaseKey(key);
+        session.Step();
+    }
+
     /// <summary>Text typed at the next frame, one character per code point (Chinese included).</summary>
     public static void TypeText(this HeadlessSession session, string text) =>
         session.Backend.OnNextFrame(state =>

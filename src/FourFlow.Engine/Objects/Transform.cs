@@ -164,18 +164,8 @@ public sealed class Transform
     }
 
     /// <summary>The nearest transform from this one up (itself first) with a <see cref="DrawRadius"/>, or null.</summary>
-    internal Transform? DrawBound
-    {
-        get
-        {
-            for (var t = this; t is not null; t = t.Parent)
-            {
-                if (t.drawRadius > 0) return t;
-            }
-
-            return null;
-        }
-    }
+    // The one above is kept up to date as parents and radii change: a new big board asks for tens of thousands.
+    internal Transform? DrawBound => drawRadius > 0 ? this : boundAbove;
 
     /// <summary>Whether everything its subtree draws lies outside the view (world units).</summary>
     internal bool IsDrawnOutside(Rect view)

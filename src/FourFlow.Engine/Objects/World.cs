@@ -287,15 +287,21 @@ internal sealed class World
         Compact();
     }
 
+    // Both look at an object's components before asking whether it is active, which climbs its parents: on a big
+    // board nearly every object holds none of the kind looked for.
     public List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
         foreach (var obj in objects)
         {
-            if (obj.isDestroyed || (!includeInactive && !obj.ActiveInHierarchy)) continue;
-            foreach (var c in obj.Components)
+            if (obj.isDestroyed) continue;
+            var activeKnown = includeInactive;
+            foreach (var c in obj.ComponentArray)
             {
-                if (c is T t && !c.isDestroyed) list.Add(t);
+                if (c is not T t || c.isDestroyed) continue;
+                if (!activeKnown && !obj.ActiveInHierarchy) break;
+                activeKnown = true;
+                list.Add(t);
             }
         }
 
@@ -306,10 +312,12 @@ internal sealed class World
     {
         foreach (var obj in objects)
         {
-            if (obj.isDestroyed || (!includeInactive && !obj.ActiveInHierarchy)) continue;
-            foreach (var c in obj.Components)
+            if (obj.isDestroyed) continue;
+            foreach (var c in obj.ComponentArray)
             {
-                if (c is T t && !c.isDestroyed) return t;
+                if (c is not T t || c.isDestroyed) continue;
+                if (!includeInactive && !obj.ActiveInHierarchy) break;
+                return t;
             }
         }
 

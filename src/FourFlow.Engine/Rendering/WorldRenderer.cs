@@ -13,13 +13,13 @@ internal static class WorldRenderer
     // keeps its renderable's cull box while nothing about it changed, so the still tiles off screen are skipped
     // without touching them (in the window, fetching them from memory was most of their cost), and beside it
     // is what it drew at the view of the last frame, so a still one on screen is drawn again from there alone.
-    private static readonly List<Slot> slots = [];
-    private static readonly List<Slot> spare = [];
+    private static List<Slot> slots = [];
+    private static List<Slot> spare = [];
 
     // The kept drawings, beside the slots and in step with them: a frame reads only those it draws, so walking the
     // slots streams a quarter of the memory it would with each drawing inside its slot.
-    private static readonly List<Drawing> drawings = [];
-    private static readonly List<Drawing> spareDrawings = [];
+    private static List<Drawing> drawings = [];
+    private static List<Drawing> spareDrawings = [];
 
     // Renderables enabled since the last draw: merged into place then, so a block coming back onto the board
     // does not make the whole board sort again.
@@ -205,23 +205,53 @@ internal static class WorldRenderer
         CollectionsMarshal.AsSpan(addedKeys).Sort(CollectionsMarshal.AsSpan(added));
         var start = Math.Min(firstEmptySlot, slots.Count);
         if (added.Count > 0) start = PlaceOf(addedKeys[0], start);
+
+        // The merged slots are written in place, the lists sized once for what they will hold (every empty slot
+        // lies after the start): added one by one, a new big board's tens of thousands grew the lists again and again.
+        CollectionsMarshal.SetCount(spare, slots.Count - start - emptySlots + added.Count);
+        CollectionsMarshal.SetCount(spareDrawings, spare.Count);
+        var merged = CollectionsMarshal.AsSpan(spare);
+        var mergedDrawings = CollectionsMarshal.AsSpan(spareDrawings);
+        var slotSpan = CollectionsMarshal.AsSpan(slots);
+        var drawingSpan = CollectionsMarshal.AsSpan(drawings);
+        var count = 0;
         var next = 0;
-        for (var i = start; i < slots.Count; i++)
+        for (var i = start; i < slotSpan.Length; i++)
         {
-            var slot = slots[i];
+            ref var slot = ref slotSpan[i];
             if (slot.Renderable is not { } r) continue;
-            while (next < added.Count && addedKeys[next].CompareTo(slot.Key) < 0) PlaceAdded(next++, start);
-            if (start + spare.Count != i) r.drawIndex = start + spare.Count;
-            spare.Add(slot);
-            spareDrawings.Add(drawings[i]);
+            while (next < added.Count && addedKeys[next].CompareTo(slot.Key) < 0)
+            {
+                PlaceAdded(next++, start + count, out merged[count], out mergedDrawings[count]);
+                count++;
+            }
+
+            if (start + count != i) r.drawIndex = start + count;
+            merged[count] = slot;
+            mergedDrawings[count++] = drawingSpan[i];
         }
 
-        while (next < added.Count) PlaceAdded(next++, start);
-        slots.RemoveRange(start, slots.Count - start);
-        slots.AddRange(spare);
+        while (next < added.Count)
+        {
+            PlaceAdded(next++, start + count, out merged[count], out mergedDrawings[count]);
+            count++;
+        }
+
+        if (start == 0)
+        {
+            // Everything was merged: the merged lists take the others' place.
+            (slots, spare) = (spare, slots);
+            (drawings, spareDrawings) = (spareDrawings, drawings);
+        }
+        else
+        {
+            slots.RemoveRange(start, slots.Count - start);
+            slots.AddRange(spare);
+            drawings.RemoveRange(start, drawings.Count - start);
+            drawings.AddRange(spareDrawings);
+        }
+
         spare.Clear();
-        drawings.RemoveRange(start, drawings.Count - start);
-        drawings.AddRange(spareDrawings);
         spareDrawings.Clear();
         added.Clear();
         addedKeys.Clear();
@@ -243,12 +273,12 @@ internal static class WorldRenderer
         return low;
     }
 
-    private static void PlaceAdded(int index, int start)
+    private static void PlaceAdded(int index, int at, out Slot slot, out Drawing drawing)
     {
         var r = added[index];
-        r.drawIndex = start + spare.Count;
-        spare.Add(new Slot { Renderable = r, Key = addedKeys[index], Bound = r.Transform.DrawBound });
-        spareDrawings.Add(default);
+        r.drawIndex = at;
+        slot = new Slot { Renderable = r, Key = addedKeys[index], Bound = r.Transform.DrawBound };
+        drawing = default;
     }
 
     private struct Slot

@@ -35,6 +35,15 @@ public sealed class FloorTile : Behaviour
     private SpriteRenderer? spriteRenderer;
     private SceneObject? highlightOverlay;
     private SpriteRenderer? highlightRenderer;
+
+    // The overlay is made when the tile is first lit: most tiles of a board never are, and a big board has tens of
+    // thousands. Until then the tile keeps what the overlay is made with: what the tile had at its creation, and the
+    // sprite of a later SetSprite (which reaches the overlay; a random floor sprite does not).
+    private Sprite? overlaySprite;
+    private string overlayLayer = "";
+    private int overlayOrder;
+    private Material? overlayMaterial;
+    private Color overlayColor;
     private bool isHighlighted;
 
     // Whether this tile left its overlay on; read instead of the overlay's renderer, so an idle tile's frame
@@ -49,14 +58,25 @@ public sealed class FloorTile : Behaviour
         spriteRenderer = GetComponent<SpriteRenderer>() ?? SceneObject.AddComponent<SpriteRenderer>();
         spriteRenderer.SortingOrder = -1;
 
+        overlaySprite = spriteRenderer.Sprite;
+        overlayLayer = spriteRenderer.SortingLayerName;
+        overlayOrder = spriteRenderer.SortingOrder + 1;
+        // Every overlay's material is the same; its colour lives on the renderer, so the tiles share one.
+        overlayMaterial = OverlayMaterial();
+        overlayColor = highlightOverlayColor.WithAlpha(0f);
+        // Lit before it was created (while its board was still being built): it needs its overlay now.
+        if (isHighlighted) MakeOverlay();
+    }
+
+    private void MakeOverlay()
+    {
         highlightOverlay = Overlay.Instantiate(Transform);
         highlightRenderer = highlightOverlay.GetComponent<SpriteRenderer>()!;
-        if (spriteRenderer.Sprite is not null) highlightRenderer.Sprite = spriteRenderer.Sprite;
-        highlightRenderer.SortingLayerName = spriteRenderer.SortingLayerName;
-        highlightRenderer.SortingOrder = spriteRenderer.SortingOrder + 1;
-        // Every overlay's material is the same; its colour lives on the renderer, so the tiles share one.
-        highlightRenderer.SharedMaterial = OverlayMaterial();
-        highlightRenderer.Color = highlightOverlayColor.WithAlpha(0f);
+        if (overlaySprite is not null) highlightRenderer.Sprite = overlaySprite;
+        highlightRenderer.SortingLayerName = overlayLayer;
+        highlightRenderer.SortingOrder = overlayOrder;
+        highlightRenderer.SharedMaterial = overlayMaterial;
+        highlightRenderer.Color = overlayColor;
     }
 
     protected override void OnFrame()
@@ -90,6 +110,9 @@ public sealed class FloorTile : Behaviour
 
     public void SetHighlighted(bool highlighted)
     {
+        // Unlit, a tile without an overlay looks as one with an unlit overlay: only lighting it needs one. A tile not
+        // created yet (a template's copy) or already destroyed makes none.
+        if (highlighted && highlightRenderer is null && spriteRenderer is not null && this.IsAlive()) MakeOverlay();
         ReceivesFrames = true;
         isHighlighted = highlighted;
         if (highlighted)
@@ -109,6 +132,7 @@ public sealed class FloorTile : Behaviour
     {
         if (spriteRenderer is null || sprite is null) return;
         spriteRenderer.Sprite = sprite;
+        overlaySprite = sprite;
         if (highlightRenderer is not null) highlightRenderer.Sprite = sprite;
     }
 

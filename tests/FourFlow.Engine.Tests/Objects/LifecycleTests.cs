@@ -104,14 +104,20 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Searches_skip_inactive_objects_unless_asked_and_keep_creation_order()
     {
+        var off = Make("off");
         var a = Make("a");
+        var a2 = a.SceneObject.AddComponent<Recorder>();
         var b = Make("b");
+        var b2 = b.SceneObject.AddComponent<Recorder>();
+        var underB = Make("under b", b.Transform);
         var c = Make("c");
+        off.SceneObject.SetActive(false);
         b.SceneObject.SetActive(false);
 
-        Assert.Equal([a, c], SceneObject.FindAll<Recorder>());
-        Assert.Equal([a, b, c], SceneObject.FindAll<Recorder>(includeInactive: true));
+        Assert.Equal([a, a2, c], SceneObject.FindAll<Recorder>());
+        Assert.Equal([off, a, a2, b, b2, underB, c], SceneObject.FindAll<Recorder>(includeInactive: true));
         Assert.Same(a, SceneObject.FindFirst<Recorder>());
+        Assert.Same(off, SceneObject.FindFirst<Recorder>(includeInactive: true));
     }
 
     [Fact]

@@ -328,16 +328,7 @@ public class EditorLevelManagementTests
         e.Click("ManagementButton");
         e.Click(e.Popup("SaveNameInput"));
         e.Session.TypeText("我的新关卡");
-        e.Session.HoldKey(Key.Backspace);
-        e.Session.Step(2);
-        for (var i = 0; i < 3; i++)
-        {
-            e.Session.RepeatKey(Key.Backspace);
-            e.Session.Step();
-        }
-
-        e.Session.ReleaseKey(Key.Backspace);
-        e.Session.Step();
+        e.Session.HoldKeyRepeating(Key.Backspace, repeats: 3);
 
         Assert.Equal("我", ((TextField)e.Popup("SaveNameInput")).Value);
     }

@@ -3,7 +3,9 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Ui.Document;
 using FourFlow.Game.Audio;
 using FourFlow.Game.Block;
+using FourFlow.Game.Content.Art;
 using FourFlow.Game.Grid;
+using FourFlow.Game.Tests.Grid;
 using FourFlow.Game.Node;
 using FourFlow.Game.Tests.Level;
 using FourFlow.Game.Tests.Ui;
@@ -103,6 +105,29 @@ public class EditorTapTests
         Assert.Equal("放置节点", e.ButtonWithText("放置节点", "ScreenContainer").Text);
         Assert.True(e.Logged("切换到移动节点模式"));
         Assert.True(e.Logged("切换到放置节点模式"));
+    }
+
+    [Fact]
+    public void in_move_mode_a_selected_node_lights_its_cell_with_the_tile_s_own_overlay_and_a_move_puts_it_out()
+    {
+        using var e = new EditorSession();
+        e.Place<NodeBase>(NodeType.AddOne, Occupied);
+        e.Click("ModeButton");
+        var tile = e.Grid.GetFloorTile(Occupied)!;
+
+        e.TapCell(Occupied);
+        e.Session.Step(32);
+
+        Assert.True(tile.IsHighlighted());
+        TileOverlay.AssertMadeAsAtCreation(tile, FloorArt.MainSprites[0]);
+        Assert.InRange(TileOverlay.Of(tile).Color.A, 0.5f, 1f);
+        Assert.True(TileOverlay.Of(tile).Enabled);
+
+        e.TapCell(Empty);
+        e.Session.Step(64 * 3);
+        Assert.False(tile.IsHighlighted());
+        Assert.False(e.Grid.GetFloorTile(Empty)!.IsHighlighted());
+        Assert.InRange(TileOverlay.Of(tile).Color.A, 0f, 0.01f);
     }
 
     [Fact]

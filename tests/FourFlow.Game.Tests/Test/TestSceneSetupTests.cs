@@ -4,7 +4,9 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Scenes;
 using FourFlow.Engine.Templates;
 using FourFlow.Game.Block;
+using FourFlow.Game.Content.Art;
 using FourFlow.Game.Grid;
+using FourFlow.Game.Tests.Grid;
 using FourFlow.Game.Node;
 using FourFlow.Game.Node.Nodes;
 using FourFlow.Game.Scenes;
@@ -81,6 +83,21 @@ public class TestSceneSetupTests
         Assert.Equal(["Start@(23, 25)", "AddOne@(25, 25)", "End@(27, 25)"], t.Placed());
         Assert.Same(t.Builder.floorTilePrefab, grid.floorTilePrefab);
         Assert.NotNull(grid.GetFloorTile(new GridPoint(49, 49)));
+    }
+
+    [Fact]
+    public void a_tile_of_the_board_the_builder_rebuilt_lights_with_an_overlay_made_as_at_its_creation()
+    {
+        using var t = new TestLayoutBoard(autoCreate: true);
+        t.Board.Step(10);
+        var tile = GridSystem.Instance!.GetFloorTile(new GridPoint(25, 25))!;
+
+        tile.SetHighlighted(true);
+        t.Board.Step(16);
+
+        Assert.True(tile.IsHighlighted());
+        TileOverlay.AssertMadeAsAtCreation(tile, FloorArt.MainSprites[0]);
+        Assert.True(TileOverlay.Of(tile).Enabled);
     }
 
     [Fact]

@@ -96,16 +96,7 @@ public class PopupKeyTests
     public void A_held_p_opens_the_pause_menu_once_however_long_the_system_repeats_it()
     {
         using var p = InLevelOne();
-        p.Session.HoldKey(Key.P);
-        p.Session.Step(2);
-        for (var i = 0; i < 5; i++)
-        {
-            p.Session.RepeatKey(Key.P);
-            p.Session.Step();
-        }
-
-        p.Session.ReleaseKey(Key.P);
-        p.Session.Step();
+        p.Session.HoldKeyRepeating(Key.P, repeats: 5);
 
         Assert.True(p.Ui.IsScreenShown(UIType.PauseMenu));
         Assert.True(p.Game.isPaused);
