@@ -126,6 +126,7 @@ public sealed class PauseMenuUI : Behaviour
     {
         PlayClickSound();
         HidePauseMenu();
+        Log.Info("关闭暂停菜单，游戏保持暂停");
     }
 
     private static void PlayClickSound() => UiClickSound.Play();

@@ -63,6 +63,7 @@ public sealed class TutorialPopup : Behaviour
     {
         PlaySound(SoundEffectType.UIClose);
         Hide();
+        Log.Info("Tutorial closed");
     }
 
     private static void PlaySound(SoundEffectType type)

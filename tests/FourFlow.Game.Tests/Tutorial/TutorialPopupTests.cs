@@ -44,6 +44,7 @@ public class TutorialPopupTests
 
         TutorialView.Close(s);
         Assert.False(TutorialView.IsShown);
+        Assert.True(s.Logs.Contains("Tutorial closed"));
         Assert.Equal(OpenAndClose, Sounds(s));
     }
 

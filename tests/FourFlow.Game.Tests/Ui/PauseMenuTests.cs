@@ -34,6 +34,7 @@ public class PauseMenuTests
 
         Assert.False(p.Shown);
         Assert.True(p.Board.Game.isPaused);
+        Assert.True(p.Board.Session.Logs.Contains("关闭暂停菜单，游戏保持暂停"));
         Assert.Equal(frozen, p.BlockPositions());
         Assert.Equal(spawns, p.Spawns);
 
