@@ -44,6 +44,9 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
+    /// <summary>While off, the camera shows its background alone: nothing of the world is drawn.</summary>
+    public bool ShowsWorld { get; set; } = true;
+
     /// <summary>The first enabled camera, or null.</summary>
     public static Camera? Main => enabled.Count > 0 ? enabled[0] : null;
 

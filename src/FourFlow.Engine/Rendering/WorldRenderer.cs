@@ -129,7 +129,7 @@ internal static class WorldRenderer
     {
         var camera = Camera.Main;
         renderer.BeginFrame(camera?.BackgroundColor ?? Mathematics.Color.Black);
-        if (camera is null) return;
+        if (camera is null || !camera.ShowsWorld) return;
         if (unsorted) SortAll();
         else if (added.Count > 0 || emptySlots > 0) MergeAdded();
 

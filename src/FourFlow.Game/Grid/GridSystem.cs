@@ -177,7 +177,8 @@ public sealed class GridSystem : Behaviour
     /// <summary>
     /// Destroys every node and tile and rebuilds the board empty at the current size. The old nodes stop
     /// at once: their blocks go back to the pool and they run no more frames or routines, so nothing of
-    /// theirs reaches the board that is built in their place before their destruction completes.
+    /// theirs reaches the board that is built in their place before their destruction completes. The old
+    /// tiles go out of sight at once too, so a frame that builds a smaller board draws none of them.
     /// </summary>
     public void ClearAllNodes()
     {
@@ -198,6 +199,7 @@ public sealed class GridSystem : Behaviour
             for (var y = 0; y < floorTiles.GetLength(1); y++)
             {
                 if (!floorTiles[x, y].IsAlive()) continue;
+                floorTiles[x, y]!.SceneObject.SetActive(false);
                 SafeDestroy(floorTiles[x, y]!.SceneObject);
                 floorTiles[x, y] = null;
             }

@@ -23,6 +23,12 @@ public sealed class LevelManager : Behaviour
     public int currentLevelId = 1;
     public bool isCurrentLevelCustom;
 
+    /// <summary>Whether a level was built on the board; the empty board a scene starts with is none.</summary>
+    public bool HasLevel { get; private set; }
+
+    /// <summary>A level now stands on the board, with its camera size set; raised wherever in the frame it was built.</summary>
+    public event Action? LevelBuilt;
+
     protected override void OnCreate()
     {
         if (!SceneSingleton.Claim(ref Instance, this)) return;
@@ -104,6 +110,8 @@ public sealed class LevelManager : Behaviour
         }
 
         Log.Info($"关卡加载完成，共加载{config.nodes.Count}个节点");
+        HasLevel = true;
+        LevelBuilt?.Invoke();
         return true;
     }
 

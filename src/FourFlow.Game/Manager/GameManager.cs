@@ -34,14 +34,18 @@ public sealed class GameManager : Behaviour
     /// <summary>While set, end nodes pass correct blocks on and drop wrong ones without any change or report.</summary>
     public bool endNodesLocked;
 
+    /// <summary>
+    /// The pending level taken at the first frame, from then until it is on the board (0 when none is on its way):
+    /// the board meanwhile is the scene's placeholder, with no end nodes to warn about and nothing to show.
+    /// </summary>
+    public int LevelOnItsWay { get; private set; }
+
     private Routine? endNodeUnlockCoroutine;
     public bool showDebugInfo;
 
     // Destroyed entries stay until the next refresh.
     private readonly List<EndNode> endNodes = [];
     private TutorialHandAnimation? tutorialHandAnimation;
-    // Set from the first frame until the pending level is on the board: a board still waiting for its level has no end nodes to warn about.
-    private bool levelOnItsWay;
     // A board without end nodes is said once, not at every frame's win test; a new level or end nodes turning up lets it be said again.
     private bool toldNoEndNodes;
 
@@ -60,7 +64,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (isPlaying && !isWon && !isPaused && !levelOnItsWay) CheckWinCondition();
+        if (isPlaying && !isWon && !isPaused && LevelOnItsWay == 0) CheckWinCondition();
     }
 
     protected override void OnGui()
@@ -249,14 +253,14 @@ public sealed class GameManager : Behaviour
         if (!LevelLoader.HasPendingLevel) return;
         var id = LevelLoader.GetAndClearPendingLevel();
         Log.Info($"检测到待加载关卡: {id}");
-        levelOnItsWay = true;
+        LevelOnItsWay = id;
         StartRoutine(LoadLevelDelayed(id));
     }
 
     private IEnumerator LoadLevelDelayed(int levelId)
     {
         yield return null;
-        levelOnItsWay = false;
+        LevelOnItsWay = 0;
         toldNoEndNodes = false;
         var manager = LevelManager.Instance;
         if (!manager.IsAlive())

@@ -5,6 +5,8 @@ using FourFlow.Engine.Objects;
 using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Grid;
+using FourFlow.Game.Level;
+using FourFlow.Game.Manager;
 using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Scenes;
@@ -28,13 +30,35 @@ public sealed class BoardCamera : Behaviour
 
     private PlayHud? playHud;
     private LevelEditorUI? editorUI;
+    private LevelManager? levels;
     private BoardPlace reportedPlace;
 
-    protected override void OnFrame()
+    protected override void OnFirstFrame()
+    {
+        levels = LevelManager.Instance;
+        if (levels.IsAlive()) levels.LevelBuilt += Fit;
+    }
+
+    protected override void OnFrame() => Fit();
+
+    protected override void OnDestroy()
+    {
+        if (levels is not null) levels.LevelBuilt -= Fit;
+    }
+
+    /// <summary>
+    /// Each frame, and again as soon as a level is built: the play controller builds it after this frame's pass,
+    /// and the frame that builds it must draw it fitted, not where the board before it was.
+    /// </summary>
+    private void Fit()
     {
         var grid = GridSystem.Instance;
         var camera = GetComponent<Camera>();
         if (!grid.IsAlive() || camera is null) return;
+        // Until the pending level is on the board the board is the scene's empty placeholder: only the background shows.
+        var game = GameManager.Instance;
+        camera.ShowsWorld = !game.IsAlive() || game.LevelOnItsWay == 0;
+        if (!camera.ShowsWorld) return;
         var origin = grid.Transform.Position;
         var size = new Vector2(grid.gridWidth, grid.gridHeight) * grid.cellSize;
         var centre = new Vector2(origin.X, origin.Y) + size / 2;

@@ -23,10 +23,26 @@ public sealed class PlayHud : Behaviour
     private Element? bar;
     private Button? pauseButton;
     private Label? levelTitle;
-    private int shownLevelId;
+    private (int Id, bool Custom)? shownTitle;
+    private float barBottomPixels;
 
-    /// <summary>How far down from the window's top the bar reaches, in pixels; kept while the bar is hidden.</summary>
-    public float BarBottomPixels { get; private set; }
+    /// <summary>
+    /// How far down from the window's top the bar reaches, in pixels, at the window's size now (the camera reads it
+    /// before the bar's own frame, also in the frame of a resize); while the bar is hidden, as it was last shown.
+    /// </summary>
+    public float BarBottomPixels
+    {
+        get
+        {
+            if (pauseButton?.Panel is { } panel && bar is not null && !bar.ClassListContains(HiddenClass))
+            {
+                panel.Update();
+                barBottomPixels = pauseButton.WorldBound.YMax * panel.Scale;
+            }
+
+            return barBottomPixels;
+        }
+    }
 
     protected override void OnFirstFrame()
     {
@@ -65,16 +81,22 @@ public sealed class PlayHud : Behaviour
             pauseButton.EnableInClassList(ResumeClass, resumes);
         }
 
-        if (pauseButton?.Panel is { } panel && bar is not null && !bar.ClassListContains(HiddenClass))
-        {
-            panel.Update();
-            BarBottomPixels = pauseButton.WorldBound.YMax * panel.Scale;
-        }
+        if (levelTitle is null || TitleNow() is not { } title || title == shownTitle) return;
+        shownTitle = title;
+        levelTitle.Text = title.Id == 0 ? "" : title.Custom ? "自定义关卡" : $"第 {title.Id} 关";
+    }
 
+    /// <summary>
+    /// The level the title names: the one on its way from its first frame (the board shows nothing of the level
+    /// before it), then the one on the board; id 0, a blank title, while the board holds none. Null without a level manager.
+    /// </summary>
+    private static (int Id, bool Custom)? TitleNow()
+    {
         var levels = LevelManager.Instance;
-        if (levelTitle is null || !levels.IsAlive() || levels.currentLevelId == shownLevelId) return;
-        shownLevelId = levels.currentLevelId;
-        levelTitle.Text = levels.isCurrentLevelCustom ? "自定义关卡" : $"第 {shownLevelId} 关";
+        if (!levels.IsAlive()) return null;
+        var game = GameManager.Instance;
+        if (game.IsAlive() && game.LevelOnItsWay > 0) return (game.LevelOnItsWay, false);
+        return levels.HasLevel ? (levels.currentLevelId, levels.isCurrentLevelCustom) : (0, false);
     }
 
     private static void OnPauseClicked()
