@@ -6,6 +6,7 @@ using FourFlow.Engine.Rendering;
 using FourFlow.Game.Content.Art;
 using FourFlow.Game.Level;
 using FourFlow.Game.Manager;
+using FourFlow.Game.Scenes;
 using FourFlow.Game.Tests.Ui.Player;
 
 namespace FourFlow.Game.Tests.Manager;
@@ -129,6 +130,21 @@ public sealed partial class LevelStartFramesTests
 
         Assert.Equal(LevelCells, Placed(after).Count);
         Assert.Equal(Placed(after), Placed(resized));
+    }
+
+    [Fact]
+    public void A_level_loaded_in_the_editor_draws_nothing_of_the_bigger_board_it_replaces()
+    {
+        using var p = new PlayerSession(scene: EditScene.Name);
+        p.Session.Step(2);
+
+        Assert.True(LevelManager.Instance!.LoadLevelFromFile("Level_2.json"));
+        p.Session.Step();
+        var loaded = See(p.Session, 1);
+        p.Session.Step();
+
+        Assert.Equal(LevelCells, Placed(loaded).Count);
+        Assert.Equal(Placed(See(p.Session, 2)), Placed(loaded));
     }
 
     [Fact]
