@@ -1,6 +1,7 @@
 using FourFlow.Engine.Logging;
 using FourFlow.Engine.Objects;
 using FourFlow.Engine.Scenes;
+using FourFlow.Game.Manager;
 using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Level;
@@ -15,6 +16,20 @@ public static class LevelLoader
 
     /// <summary>Whether a level waits to be opened; 0 and below never do.</summary>
     public static bool HasPendingLevel => pendingLevelId > 0;
+
+    /// <summary>
+    /// The level being opened, from the moment it is asked for (while the board before it is still up) until it
+    /// stands on the play scene's board; 0 when none is. Meanwhile no board on screen is that level's.
+    /// </summary>
+    public static int LevelOnItsWay
+    {
+        get
+        {
+            if (HasPendingLevel) return pendingLevelId;
+            var game = GameManager.Instance;
+            return game.IsAlive() ? game.LevelOnItsWay : 0;
+        }
+    }
 
     public static void SetPendingLevel(int levelId)
     {

@@ -6,7 +6,6 @@ using FourFlow.Engine.Platform;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Grid;
 using FourFlow.Game.Level;
-using FourFlow.Game.Manager;
 using FourFlow.Game.Ui;
 
 namespace FourFlow.Game.Scenes;
@@ -55,9 +54,8 @@ public sealed class BoardCamera : Behaviour
         var grid = GridSystem.Instance;
         var camera = GetComponent<Camera>();
         if (!grid.IsAlive() || camera is null) return;
-        // Until the pending level is on the board the board is the scene's empty placeholder: only the background shows.
-        var game = GameManager.Instance;
-        camera.ShowsWorld = !game.IsAlive() || game.LevelOnItsWay == 0;
+        // While a level is on its way the board is the one it replaces or the scene's empty placeholder: only the background shows.
+        camera.ShowsWorld = LevelLoader.LevelOnItsWay == 0;
         if (!camera.ShowsWorld) return;
         var origin = grid.Transform.Position;
         var size = new Vector2(grid.gridWidth, grid.gridHeight) * grid.cellSize;

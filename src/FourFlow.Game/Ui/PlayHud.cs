@@ -87,15 +87,14 @@ public sealed class PlayHud : Behaviour
     }
 
     /// <summary>
-    /// The level the title names: the one on its way from its first frame (the board shows nothing of the level
-    /// before it), then the one on the board; id 0, a blank title, while the board holds none. Null without a level manager.
+    /// The level the title names: the one on its way as soon as it is asked for (the board then shows nothing),
+    /// then the one on the board; id 0, a blank title, while the board holds none. Null without a level manager.
     /// </summary>
     private static (int Id, bool Custom)? TitleNow()
     {
         var levels = LevelManager.Instance;
         if (!levels.IsAlive()) return null;
-        var game = GameManager.Instance;
-        if (game.IsAlive() && game.LevelOnItsWay > 0) return (game.LevelOnItsWay, false);
+        if (LevelLoader.LevelOnItsWay is > 0 and var opening) return (opening, false);
         return levels.HasLevel ? (levels.currentLevelId, levels.isCurrentLevelCustom) : (0, false);
     }
 

@@ -5,7 +5,6 @@ using FourFlow.Engine.Mathematics;
 using FourFlow.Engine.Rendering;
 using FourFlow.Game.Content.Art;
 using FourFlow.Game.Level;
-using FourFlow.Game.Manager;
 using FourFlow.Game.Scenes;
 using FourFlow.Game.Tests.Ui.Player;
 
@@ -13,7 +12,8 @@ namespace FourFlow.Game.Tests.Manager;
 
 /// <summary>
 /// What a player sees frame by frame while a level opens in the play scene, which builds an empty placeholder
-/// board and gets its level a frame later: no frame may show that board, nor a level title but the level's own.
+/// board and gets its level a frame later: from the frame the level is asked for, no frame may show that board
+/// or the board the level replaces, nor a level title but the level's own.
 /// Level 2 is 7 × 10 cells, so any floor drawn beyond the level's own 70 tiles, or drawn elsewhere than the
 /// settled frames draw it, is the placeholder or a camera not yet over the level.
 /// </summary>
@@ -47,20 +47,19 @@ public sealed partial class LevelStartFramesTests
     private static float Hundredths(float pixels) => MathF.Round(pixels * 100) / 100;
 
     /// <summary>
-    /// Taps the button and records every frame the play scene draws (not those of the scene before it) until the
-    /// level is on its board, and two frames more.
+    /// Taps the button and records every frame from the one in which the level is asked for (the board it
+    /// replaces may still be up in it) until the level is on its board, and two frames more.
     /// </summary>
     private static List<FrameSeen> FramesFromTap(PlayerSession p, ShownButton button)
     {
         var frames = new List<FrameSeen>();
-        var controllerBefore = GameManager.Instance;
+        var asked = $"设置待加载关卡: {LevelId}";
         var loaded = $"关卡 {LevelId} 加载成功";
         p.Session.Tap(button.TapPoint);
         for (var frame = 1; frame <= 120 && !p.Session.Logs.Contains(loaded); frame++)
         {
-            var playSceneUp = GameManager.Instance != controllerBefore;
             p.Session.Step();
-            if (playSceneUp) frames.Add(See(p.Session, frame));
+            if (p.Session.Logs.Contains(asked)) frames.Add(See(p.Session, frame));
         }
 
         Assert.True(p.Session.Logs.Contains(loaded), "the level never loaded");
