@@ -64,8 +64,10 @@ public sealed class FloorTile : Behaviour
         // Every overlay's material is the same; its colour lives on the renderer, so the tiles share one.
         overlayMaterial = OverlayMaterial();
         overlayColor = highlightOverlayColor.WithAlpha(0f);
-        // Lit before it was created (while its board was still being built): it needs its overlay now.
+        // Lit before it was created (while its board was still being built): it needs its overlay now. An unlit
+        // one has nothing to do each frame until it is lit, so a new board's tens of thousands are not called once.
         if (isHighlighted) MakeOverlay();
+        else ReceivesFrames = false;
     }
 
     private void MakeOverlay()
