@@ -8,7 +8,8 @@ public static class SideBySide
 {
     public readonly record struct Result(double EngineMs, double BareMs, double Ratio, double LowestRatio, double HighestRatio);
 
-    public static Result Compare(Action engineFrame, Action bareFrame, int warmUp, int rounds, int framesPerRound)
+    /// <summary><paramref name="beforeBare"/> runs, untimed, before each stretch of bare frames.</summary>
+    public static Result Compare(Action engineFrame, Action bareFrame, int warmUp, int rounds, int framesPerRound, Action? beforeBare = null)
     {
         for (var i = 0; i < warmUp; i++)
         {
@@ -22,6 +23,7 @@ public static class SideBySide
         for (var i = 0; i < rounds; i++)
         {
             engine[i] = FrameTimer.MillisecondsPerFrame(engineFrame, 0, framesPerRound);
+            beforeBare?.Invoke();
             bare[i] = FrameTimer.MillisecondsPerFrame(bareFrame, 0, framesPerRound);
             ratios[i] = engine[i] / bare[i];
         }

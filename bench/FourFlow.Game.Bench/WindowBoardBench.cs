@@ -6,8 +6,8 @@ namespace FourFlow.Game.Bench;
 
 /// <summary>
 /// The board in the real window through the raylib backend, against a bare raylib loop that replays the very
-/// quads and texts of one of the engine's frames (what the camera sees, same atlas pages) in the same run,
-/// the two timed in turns (<see cref="SideBySide"/>).
+/// quads and texts of the engine's frame just before each of its stretches (what the camera sees, same atlas
+/// pages) in the same run, the two timed in turns (<see cref="SideBySide"/>).
 /// </summary>
 public static class WindowBoardBench
 {
@@ -31,7 +31,10 @@ public static class WindowBoardBench
             var scene = new BoardBenchScene(host, count);
             for (var i = 0; i < warmUp; i++) scene.Frame();
             var frame = backend.Recorder.Record(scene.Frame);
-            var result = SideBySide.Compare(scene.Frame, () => loop.Frame(_ => loop.Draw(frame)), warmUp, rounds, framesPerRound);
+            // Each bare stretch replays the frame the engine drew last: the blocks on screen drift over the
+            // rounds, and a frame kept from before the first would have the bare loop draw a different crowd.
+            var result = SideBySide.Compare(scene.Frame, () => loop.Frame(_ => loop.Draw(frame)), warmUp, rounds, framesPerRound,
+                beforeBare: () => frame = backend.Recorder.Record(scene.Frame));
             scene.CheckBlocks();
             var pages = frame.Quads.Select(q => q.Texture).Distinct().Count();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
