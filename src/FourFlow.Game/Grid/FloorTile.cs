@@ -43,7 +43,6 @@ public sealed class FloorTile : Behaviour
     private string overlayLayer = "";
     private int overlayOrder;
     private Material? overlayMaterial;
-    private Color overlayColor;
     private bool isHighlighted;
 
     // Whether this tile left its overlay on; read instead of the overlay's renderer, so an idle tile's frame
@@ -63,7 +62,6 @@ public sealed class FloorTile : Behaviour
         overlayOrder = spriteRenderer.SortingOrder + 1;
         // Every overlay's material is the same; its colour lives on the renderer, so the tiles share one.
         overlayMaterial = OverlayMaterial();
-        overlayColor = highlightOverlayColor.WithAlpha(0f);
         // Lit before it was created (while its board was still being built): it needs its overlay now. An unlit
         // one has nothing to do each frame until it is lit, so a new board's tens of thousands are not called once.
         if (isHighlighted) MakeOverlay();
@@ -78,7 +76,7 @@ public sealed class FloorTile : Behaviour
         highlightRenderer.SortingLayerName = overlayLayer;
         highlightRenderer.SortingOrder = overlayOrder;
         highlightRenderer.SharedMaterial = overlayMaterial;
-        highlightRenderer.Color = overlayColor;
+        highlightRenderer.Color = highlightOverlayColor.WithAlpha(0f);
     }
 
     protected override void OnFrame()
